@@ -1,0 +1,27 @@
+namespace Engine.Hosting;
+
+/// <summary>Process-level facts and requests the running host answers.</summary>
+public static class Application
+{
+    public static bool QuitRequested { get; private set; }
+    public static int ExitCode { get; set; }
+    public static bool IsHeadless { get; internal set; } = true;
+    public static string Title { get; set; } = "Game";
+
+    /// <summary>"linux", "windows", "macos" or "other".</summary>
+    public static string Platform =>
+        OperatingSystem.IsLinux() ? "linux" : OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "other";
+
+    /// <summary>Asks the host to stop after the current frame.</summary>
+    public static void Quit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        if (exitCode != 0) ExitCode = exitCode;
+    }
+
+    public static void Reset()
+    {
+        QuitRequested = false;
+        ExitCode = 0;
+    }
+}

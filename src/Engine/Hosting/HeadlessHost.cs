@@ -1,0 +1,25 @@
+using Engine.Timing;
+
+namespace Engine.Hosting;
+
+/// <summary>No window, no sound device: runs the frame loop with a fixed step so runs repeat exactly.</summary>
+public sealed class HeadlessHost(FrameLoop loop, RunLimits limits, float step = 1f / 60f) : IHost
+{
+    /// <summary>Frames a headless run may take when no limit is given, so a stuck script cannot hang CI.</summary>
+    public const int DefaultFrameCap = 60 * 60 * 10;
+
+    public int Run()
+    {
+        Application.IsHeadless = true;
+        var cap = limits.Frames == 0 && limits.Seconds == 0 ? new RunLimits(DefaultFrameCap, 0) : limits;
+        while (!Application.QuitRequested && !cap.Reached(loop.World.Frame, Time.UnscaledSinceStart))
+            loop.Tick(step);
+        return Application.ExitCode;
+    }
+
+    /// <summary>Runs exactly <paramref name="frames"/> frames (tests drive the loop this way).</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames && !Application.QuitRequested; i++) loop.Tick(step);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Automation;
+using Engine.Diagnostics;
+using Engine.Timing;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// A resizable raylib window showing the 1080 x 1920 logical screen scaled and letterboxed. The frame is drawn
+/// into an off-screen target of logical size, then scaled onto the window. F11 toggles full screen.
+/// </summary>
+public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540, int height = 960) : IHost
+{
+    readonly RaylibInputPoller _input = new();
+    RenderTexture2D _target;
+    string? _pendingScreenshot;
+    string? _finalScreenshot;
+
+    /// <summary>Colour the letterbox bars are cleared with.</summary>
+    public Color BarColor { get; set; } = new(27, 20, 51, 255);
+
+    /// <summary>Written after the last frame when the run ends by its limits.</summary>
+    public string? ScreenshotAtEnd { get => _finalScreenshot; set => _finalScreenshot = value; }
+
+    /// <summary>Opens the window; false (with a logged reason) when there is no display.</summary>
+    public static bool CanOpen(out string reason)
+    {
+        reason = DisplayCheck.NoDisplayMessage;
+        return DisplayCheck.HasDisplay();
+    }
+
+    public int Run()
+    {
+        if (!CanOpen(out var reason)) { Log.Error(reason); return 1; }
+        Application.IsHeadless = false;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(width, height, Application.Title);
+        SetExitKey(KeyboardKey.Null);
+        _target = LoadRenderTexture(LogicalScreen.Width, LogicalScreen.Height);
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Automation.Automation.ScreenshotHandler = path => _pendingScreenshot = path;
+        loop.BeginDraw = () => { BeginTextureMode(_target); ClearBackground(Color.Black); };
+        loop.EndDraw = EndTarget;
+        try
+        {
+            while (!WindowShouldClose() && !Application.QuitRequested)
+            {
+                if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                var screen = new LogicalScreen(GetScreenWidth(), GetScreenHeight());
+                CurrentScreen = screen;
+                _input.Poll(screen);
+                loop.Tick(GetFrameTime());
+                Present(screen);
+                if (_pendingScreenshot != null) { SaveScreenshot(_pendingScreenshot); _pendingScreenshot = null; }
+                if (limits.Reached(loop.World.Frame, Time.UnscaledSinceStart)) break;
+            }
+            if (_finalScreenshot != null) SaveScreenshot(_finalScreenshot);
+        }
+        finally
+        {
+            Automation.Automation.ScreenshotHandler = null;
+            UnloadRenderTexture(_target);
+            CloseWindow();
+        }
+        return Application.ExitCode;
+    }
+
+    /// <summary>The window's current letterbox mapping.</summary>
+    public static LogicalScreen CurrentScreen { get; private set; } = new(540, 960);
+
+    void EndTarget() => EndTextureMode();
+
+    void Present(LogicalScreen screen)
+    {
+        BeginDrawing();
+        ClearBackground(BarColor);
+        var src = new Rectangle(0, 0, LogicalScreen.Width, -LogicalScreen.Height);
+        var off = screen.Offset;
+        var dst = new Rectangle(off.X, off.Y, LogicalScreen.Width * screen.Scale, LogicalScreen.Height * screen.Scale);
+        DrawTexturePro(_target.Texture, src, dst, Vector2.Zero, 0, Color.White);
+        EndDrawing();
+    }
+
+    /// <summary>Writes the logical frame (1080 x 1920, RGB) to a PNG at any path.</summary>
+    void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = LoadImageFromTexture(_target.Texture);
+        ImageFlipVertical(ref image);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        bool ok = ExportImage(image, full);
+        UnloadImage(image);
+        if (ok) Log.Info($"screenshot written: {full}");
+        else Log.Error($"screenshot failed: {full}");
+    }
+}

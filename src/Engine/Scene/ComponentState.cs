@@ -1,0 +1,9 @@
+namespace Engine.Scene;
+
+public enum ComponentState
+{
+    Created,
+    Awake,
+    Started,
+    Destroyed,
+}

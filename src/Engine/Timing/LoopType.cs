@@ -1,0 +1,7 @@
+namespace Engine.Timing;
+
+public enum LoopType
+{
+    Restart,
+    PingPong,
+}

@@ -1,0 +1,115 @@
+using Engine.Assets;
+using Engine.Automation;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace PartyTable.App;
+
+/// <summary>One run of the game: world, systems, start scene and host, torn down when the host returns.</summary>
+public sealed class GameSession(CommandLineOptions options)
+{
+    public World? World { get; private set; }
+    RunLimits Limits => new(options.Frames ?? 0, options.Seconds ?? 0);
+    public ScriptRunner? Script { get; private set; }
+
+    public int Run()
+    {
+        var dataDir = DataDirectory.Resolve(options.DataDir);
+        Directory.CreateDirectory(dataDir);
+        var fileLog = new FileLogSink(dataDir);
+        Log.AddSink(fileLog);
+        try
+        {
+            return RunIn(dataDir);
+        }
+        finally
+        {
+            Log.RemoveSink(fileLog);
+            fileLog.Dispose();
+        }
+    }
+
+    int RunIn(string dataDir)
+    {
+        Application.Reset();
+        Application.Title = GameAssembly.Title;
+        Time.Reset();
+        Engine.Input.Input.Reset();
+        Automation.Reset();
+        Assets.ClearCache();
+        if (options.Seed is int seed) Rand.SetSeed(seed);
+        ComponentRegistry.Register(GameAssembly.Assembly);
+        Log.Info($"data directory: {dataDir}");
+
+        bool windowed = !options.Headless;
+        if (windowed && !WindowHost.CanOpen(out var reason))
+        {
+            Log.Error(reason);
+            return AppRunner.BootFailedExitCode;
+        }
+
+        var world = new World();
+        World = world;
+        var loop = new FrameLoop(world);
+        GameServices.Install(world, dataDir, options.Headless);
+
+        if (!Boot(world)) return AppRunner.BootFailedExitCode;
+
+        if (options.Script != null)
+        {
+            try
+            {
+                Script = ScriptRunner.FromFile(options.Script, quitWhenDone: Limits is { Frames: 0, Seconds: 0 });
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"cannot read script: {e.Message}");
+                return AppRunner.UsageExitCode;
+            }
+            world.AddSystem(Script);
+        }
+
+        int code;
+        if (windowed)
+        {
+            var host = new WindowHost(loop, Limits) { ScreenshotAtEnd = options.Screenshot };
+            code = host.Run();
+        }
+        else
+        {
+            if (options.Screenshot != null) Log.Warn("--screenshot needs a window; ignored with --headless");
+            code = new HeadlessHost(loop, Limits).Run();
+        }
+
+        if (options.Dump != null)
+        {
+            try { StateDump.Write(options.Dump); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"cannot write dump: {e.Message}"); code = code == 0 ? 1 : code; }
+        }
+        return code;
+    }
+
+    bool Boot(World world)
+    {
+        var path = options.Preview ?? GameAssembly.StartScene;
+        try
+        {
+            var prefab = Assets.Load<Prefab>(path);
+            if (prefab == null)
+            {
+                Log.Error($"cannot start: prefab '{path}' not found under {Assets.Root}");
+                return false;
+            }
+            prefab.Instantiate(world);
+            return true;
+        }
+        catch (AssetLoadException e)
+        {
+            Log.Error($"cannot start: {e.Message}");
+            return false;
+        }
+    }
+}

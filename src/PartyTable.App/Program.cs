@@ -1,0 +1,6 @@
+namespace PartyTable.App;
+
+static class Program
+{
+    static int Main(string[] args) => AppRunner.Run(args);
+}
