@@ -365,6 +365,45 @@ head("hedgehog", ("#F4D9B8", "#7A5638"),
      eyes(146, dx=34), 146, cy=156, r=80)
 
 
+# 24 unicorn
+head("unicorn", ("#FBF4FF", "#FF8FC4"),
+     '<path d="M58 112 L52 44 Q54 36 62 40 L112 72 Z" fill="#FBF4FF" %s/><path d="M198 112 L204 44 Q202 36 194 40 L144 72 Z" fill="#FBF4FF" %s/>' % (S8, S8)
+     + '<path d="M66 90 L64 56 L92 74 Z M190 90 L192 56 L164 74 Z" fill="#FFC2DC"/>'
+     + '<path d="M104 74 Q126 4 128 4 Q130 4 152 74 Z" fill="#FFE98A" %s/>' % S8
+     + '<path d="M114 52 L140 42 M109 66 L146 54 M120 34 L134 28" stroke="#E08A00" stroke-width="6" stroke-linecap="round"/>',
+     "#FBF4FF",
+     '<g clip-path="url(#fc)"><path d="M60 96 Q70 56 128 56 Q168 58 190 80 Q160 76 150 96 Q136 80 122 96 Q104 80 92 100 Q74 92 60 96 Z" fill="#FF8FC4"/>'
+     '<path d="M128 56 Q168 58 190 80 Q172 78 160 86 Q150 66 128 56 Z" fill="#B9A6FF"/></g>'
+     + '<path d="M60 96 Q70 56 128 56 Q168 58 190 80" fill="none" stroke="%s" stroke-width="0"/>' % INK
+     + shine(84, 118, op=0.5, rx=16, ry=8)
+     + '<ellipse cx="128" cy="184" rx="42" ry="28" fill="#FFE3F0"/>'
+     + '<g fill="%s"><ellipse cx="114" cy="182" rx="5" ry="6"/><ellipse cx="142" cy="182" rx="5" ry="6"/></g>' % INK
+     + '<path d="M116 198 q12 8 24 0" stroke="%s" stroke-width="6" stroke-linecap="round" fill="none"/>' % INK
+     + blush(170, dx=62),
+     eyes(142, dx=36), 142)
+
+# 25 dragon
+head("dragon", ("#4FC3A8", "#FFF1C9"),
+     '<path d="M76 76 Q60 40 70 18 Q84 44 104 60 Z" fill="#FFF1C9" %s/><path d="M180 76 Q196 40 186 18 Q172 44 152 60 Z" fill="#FFF1C9" %s/>' % (S6, S6)
+     + '<path d="M34 140 Q12 112 20 90 Q42 104 56 118 Z" fill="#4FC3A8" %s/><path d="M222 140 Q244 112 236 90 Q214 104 200 118 Z" fill="#4FC3A8" %s/>' % (S8, S8)
+     + '<path d="M110 60 L118 38 L128 56 L138 38 L146 60 Z" fill="#FF8FC4" %s/>' % S6,
+     "#4FC3A8",
+     '<ellipse cx="128" cy="186" rx="52" ry="34" fill="#FFF1C9"/>'
+     + '<path d="M96 92 q8 -6 16 0 M144 92 q8 -6 16 0" stroke="#2E9A82" stroke-width="6" stroke-linecap="round" fill="none"/>'
+     + shine(92, 96, op=0.35, rx=20, ry=9)
+     + '<g fill="%s"><ellipse cx="112" cy="174" rx="6" ry="5"/><ellipse cx="144" cy="174" rx="6" ry="5"/></g>' % INK
+     + '<path d="M104 194 Q128 212 152 194" stroke="%s" stroke-width="6" stroke-linecap="round" fill="none"/>' % INK
+     + '<path d="M112 197 l6 9 l6 -7 M144 197 l-6 9 l-6 -7" fill="#FFFFFF" stroke="%s" stroke-width="3" stroke-linejoin="round"/>' % INK
+     + blush(170, dx=64, rx=13, ry=8),
+     eyes(140, dx=36), 140)
+
+# ids as the shop lists them; the last two are spares for a longer shop
+ORDER = ["cat", "dog", "rabbit", "chick", "panda", "fox", "pig", "frog", "bear", "koala", "owl", "penguin",
+         "tiger", "lion", "monkey", "sheep", "cow", "duck", "hamster", "deer", "raccoon", "elephant",
+         "unicorn", "dragon", "mouse", "hedgehog"]
+_by = {h["name"]: h for h in H}
+H[:] = [_by[n] for n in ORDER]
+
 def face_layer(h):
     return h["under"] + face(h["fc"], h["cy"], h["r"]) + h["over"]
 
