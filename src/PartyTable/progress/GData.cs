@@ -1,0 +1,143 @@
+using Engine.Diagnostics;
+using PartyTable.core;
+using PartyTable.platform;
+
+namespace PartyTable.progress;
+
+/// <summary>
+/// The player's progress: the roster, settings, coins, owned heads and the bookkeeping of the
+/// current match. Every change to the record is written through to the settings store.
+/// Main thread only.
+/// </summary>
+public static partial class GData
+{
+    public const string path_player_list = "data/PlayerList";
+    public const string key_offline_mark = "9002_offlinereward";
+    /// <summary>Where an unreadable stored record is kept before the default replaces it.</summary>
+    public const string key_unreadable = "data/PlayerList.unreadable";
+    public const string msg_refresh_ui = "msg_refresh_ui";
+    public const string msg_relocal = "msg_relocal";
+    public const int seat_count = 4;
+
+    public static PlayerData data = new();
+    public static int curidx;
+    public static int[] teamScore = new int[2];
+    public static bool[] outState = new bool[seat_count];
+    public static int[] selected = [-1, -1, -1, -1];
+    public static int max_score;
+    public static int min_score;
+    public static int select_head;
+    public static int offline_reward;
+    public static int game_reward;
+    public static bool hasOfflineReward;
+    public static int ad_reward_multi = 1;
+    public static string? cur_tips;
+    /// <summary>A coin change happened in this run; the housekeeping component then saves every 60 s.</summary>
+    public static bool _UpdataCoin;
+
+    static GameData game = new();
+    static ISettingsStore store = new MemorySettingsStore();
+    static IWallClock clock = new LocalWallClock();
+
+    static Base config => game.config;
+
+    /// <summary>
+    /// Loads the stored record (or the default resource when none is stored or it cannot be read)
+    /// and registers the record's messages. Nothing is written here.
+    /// </summary>
+    public static void Init(GameData gameData, ISettingsStore settings, IWallClock wallClock)
+    {
+        game = gameData;
+        store = settings;
+        clock = wallClock;
+        ResetRunState();
+        data = Load();
+        for (int i = 0; i < seat_count; i++) selected[i] = data.players[i].head;
+        RegisterMessages();
+    }
+
+    public static void Save()
+    {
+        GMsg.Invoke(msg_refresh_ui);
+        data.time = clock.NowTicks;
+        store.SetString(path_player_list, GJson.ToJson(data));
+    }
+
+    /// <summary>Forgets the stored record; the record in memory stays, so a later save writes it back.</summary>
+    public static void Clear() => store.SetString(path_player_list, "");
+
+    static void ResetRunState()
+    {
+        curidx = 0;
+        teamScore = new int[2];
+        outState = new bool[seat_count];
+        selected = [-1, -1, -1, -1];
+        max_score = 0;
+        min_score = 0;
+        select_head = 0;
+        offline_reward = 0;
+        game_reward = 0;
+        hasOfflineReward = false;
+        ad_reward_multi = 1;
+        cur_tips = null;
+        _UpdataCoin = false;
+    }
+
+    static PlayerData Load()
+    {
+        string? stored = store.GetString(path_player_list);
+        if (string.IsNullOrEmpty(stored)) return Normalise(LoadDefault());
+        try
+        {
+            return Normalise(GJson.FromJson<PlayerData>(stored, "stored " + path_player_list));
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error(e.Message + "; kept under " + key_unreadable + ", starting from the default record");
+            store.SetString(key_unreadable, stored);
+            return Normalise(LoadDefault());
+        }
+    }
+
+    static PlayerData LoadDefault() => GJson.FromRes<PlayerData>(path_player_list);
+
+    // A record from outside may lack members or seats; every reader relies on four seats and lists.
+    static PlayerData Normalise(PlayerData record)
+    {
+        record.players ??= [];
+        record.language ??= "";
+        record.paid ??= [];
+        record.videoHeadTimes ??= [];
+        if (record.players.Count != seat_count)
+            Log.Warn($"player record has {record.players.Count} seats, using {seat_count}");
+        if (record.players.Count > seat_count) record.players.RemoveRange(seat_count, record.players.Count - seat_count);
+        for (int i = 0; i < seat_count; i++)
+        {
+            if (i == record.players.Count) record.players.Add(new PlayerModel { index = i });
+            var seat = record.players[i] ??= new PlayerModel { index = i };
+            seat.name ??= "";
+        }
+        return record;
+    }
+
+    static void RegisterMessages()
+    {
+        Register("game_over", GameOver);
+        Register("clear_game_data", ClearGameData);
+        Register("refresh_max_score", RefreshMaxScore);
+        Register("get_ad_reward", GetAdReward);
+        Register("reset_reward", ResetReward);
+        Register("check_offline", CheckOffline);
+        Register("check_reward", CheckReward);
+        Register("get_coin", GetCoin);
+        Register("get_headad_reward", AddSelHeadVideoTimes);
+        Register("get_coinad_reward", GetCoinADReward);
+    }
+
+    // Removing first keeps a second boot in the same process from registering twice.
+    static void Register(string key, Callback handler)
+    {
+        GMsg.Remove(key, handler);
+        GMsg.Add(key, handler);
+    }
+}
