@@ -1,0 +1,10 @@
+namespace Engine.Audio;
+
+public enum AudioRequestKind
+{
+    Load,
+    Effect,
+    Music,
+    MusicVolume,
+    StopMusic,
+}
