@@ -1,0 +1,377 @@
+"""Scenery for the nine games (top-down sprites, scenery/{game}/...), the stage background and the
+forfeit pictures. Scenery never uses the four seat hues at full strength, so a seat colour always
+means a player."""
+import math
+
+from common import INK, PANEL, COIN, COIN_RIM, GLOW, SPECIAL, SPECIAL_LIP, SEATS, STAGE, STAGE_LIGHT, STAGE_DEEP, \
+    mix, raised_rect, star_path, svg, use, write
+
+W = "#FFFFFF"
+
+
+def rays_path(cx, cy, r, n=18, frac=0.5, rot=0.0):
+    d = ""
+    for k in range(n):
+        a0 = math.radians(rot + k * 360.0 / n)
+        a1 = math.radians(rot + (k + frac) * 360.0 / n)
+        d += "M%.0f %.0f L%.0f %.0f L%.0f %.0f Z " % (cx, cy, cx + r * math.cos(a0), cy + r * math.sin(a0), cx + r * math.cos(a1), cy + r * math.sin(a1))
+    return d
+
+
+def stage():
+    defs = ('<radialGradient id="bg" cx="50%%" cy="42%%" r="75%%"><stop offset="0" stop-color="%s"/><stop offset=".55" stop-color="%s"/>'
+            '<stop offset="1" stop-color="%s"/></radialGradient>'
+            '<pattern id="dots" width="96" height="96" patternUnits="userSpaceOnUse"><circle cx="24" cy="24" r="5" fill="#FFFFFF" opacity=".07"/>'
+            '<circle cx="72" cy="72" r="5" fill="#FFFFFF" opacity=".07"/></pattern>') % (STAGE_LIGHT, STAGE, STAGE_DEEP)
+    b = ('<rect width="1080" height="1920" fill="url(#bg)"/><path d="%s" fill="#FFFFFF" opacity=".055"/>'
+         '<rect width="1080" height="1920" fill="url(#dots)"/>') % rays_path(540, 806, 1700, 18, 0.5, 3)
+    write("scenery/stage/bg", svg(1080, 1920, b, defs=defs))
+    write("scenery/stage/bg_plain", svg(1080, 1920, '<rect width="1080" height="1920" fill="url(#bg)"/><rect width="1080" height="1920" fill="url(#dots)"/>', defs=defs))
+    for i, s in enumerate((1.0, 0.7, 0.45)):
+        write("scenery/stage/star%d" % i, svg(48, 48, '<path d="M24 2 Q27 21 46 24 Q27 27 24 46 Q21 27 2 24 Q21 21 24 2 Z" fill="#FFFFFF" opacity="%s"/>' % s))
+    for i, (w, h) in enumerate(((260, 120), (200, 96))):
+        c = '<path d="M30 %d Q6 %d 22 %d Q20 %d 56 %d Q70 8 112 20 Q150 4 170 %d Q%d %d %d %d Q%d %d %d %d Z" fill="#FFFFFF" stroke="%s" stroke-width="6" stroke-linejoin="round"/>' % (
+            h - 14, h - 14, h - 44, h - 80, h - 76, h - 74, w - 6, h - 70, w - 14, h - 34, w - 4, h - 14, w - 40, h - 14, INK)
+        c += '<path d="M40 %d H%d" stroke="#E6DDFF" stroke-width="8" stroke-linecap="round"/>' % (h - 26, w - 60)
+        write("scenery/stage/cloud%d" % i, svg(w, h, c))
+    write("scenery/stage/spotlight", svg(400, 1200, '<path d="M170 0 H230 L400 1200 H0 Z" fill="url(#sp)"/>',
+                                         defs='<linearGradient id="sp" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFFFFF" stop-opacity=".9"/><stop offset="1" stop-color="#FFFFFF" stop-opacity="0"/></linearGradient>'))
+
+
+def curling():
+    ice = ('<linearGradient id="ice" x1="0" y1="0" x2="1" y2="0"><stop offset="0" stop-color="#CFE9FB"/><stop offset=".5" stop-color="#F1FAFF"/>'
+           '<stop offset="1" stop-color="#CFE9FB"/></linearGradient>'
+           '<pattern id="pebble" width="40" height="40" patternUnits="userSpaceOnUse"><circle cx="8" cy="10" r="2" fill="#9CC7E8" opacity=".35"/>'
+           '<circle cx="28" cy="30" r="1.6" fill="#9CC7E8" opacity=".35"/><circle cx="30" cy="8" r="1.2" fill="#FFFFFF" opacity=".9"/></pattern>'
+           '<clipPath id="lc"><rect x="18" y="18" width="728" height="1640" rx="40"/></clipPath>')
+
+    def house(cx, cy):
+        return ('<circle cx="{x}" cy="{y}" r="300" fill="#B9A6FF" stroke="#8E78E6" stroke-width="6"/>'
+                '<circle cx="{x}" cy="{y}" r="208" fill="#FFFFFF" stroke="#C9BEF5" stroke-width="4"/>'
+                '<circle cx="{x}" cy="{y}" r="128" fill="#FF8FC4" stroke="#E0609E" stroke-width="6"/>'
+                '<circle cx="{x}" cy="{y}" r="48" fill="#FFFFFF" stroke="#E0609E" stroke-width="4"/>').format(x=cx, y=cy)
+    # the rink: boards + ice + lines + house; lane x 158..922 on screen, house centre 320 px below the ice top
+    b = ('<rect x="0" y="14" width="764" height="1680" rx="52" fill="%s" opacity=".3"/>'
+         '<rect x="3" y="3" width="758" height="1674" rx="50" fill="%s" stroke="%s" stroke-width="6"/>'
+         '<rect x="18" y="18" width="728" height="1640" rx="40" fill="url(#ice)" stroke="%s" stroke-width="4"/>'
+         '<g clip-path="url(#lc)"><rect x="18" y="18" width="728" height="1640" fill="url(#pebble)"/>'
+         '<rect x="18" y="18" width="728" height="26" fill="%s" opacity=".08"/>'
+         '<path d="M18 618 L746 338 V418 L18 698 Z M18 1118 L746 838 V868 L18 1148 Z" fill="#FFFFFF" opacity=".45"/>'
+         '<path d="M102 1018 q120 -30 220 10 M462 1218 q90 -20 180 6 M142 1418 q80 -14 160 4 M482 618 q70 -16 140 0" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round" fill="none" opacity=".9"/>'
+         '<path d="M382 18 V1658" stroke="#A9C6E8" stroke-width="4"/><path d="M18 338 H746" stroke="#A9C6E8" stroke-width="4"/>'
+         '%s<path d="M382 18 V908 M82 338 H682" stroke="%s" stroke-width="3" opacity=".15"/>'
+         '<path d="M18 908 H746" stroke="#FF8FC4" stroke-width="10"/>'
+         '<circle cx="382" cy="1500" r="26" fill="none" stroke="#A9C6E8" stroke-width="4"/></g>') % (INK, PANEL, INK, INK, INK, house(382, 338), INK)
+    write("scenery/curling/rink", svg(764, 1694, b, defs=ice))
+    write("scenery/curling/house", svg(608, 608, house(304, 304)))
+
+    def stone(cap, mark=None, r=1.0):
+        s = ('<circle cx="64" cy="72" r="50" fill="%s" opacity=".25"/>'
+             '<circle cx="64" cy="64" r="50" fill="#B8BFD6" stroke="%s" stroke-width="6"/><circle cx="64" cy="64" r="40" fill="#D3D8E8"/>'
+             '<g fill="#9AA2BE"><circle cx="40" cy="46" r="3"/><circle cx="90" cy="54" r="2.5"/><circle cx="54" cy="94" r="3"/><circle cx="94" cy="86" r="2"/><circle cx="32" cy="74" r="2"/></g>'
+             '<circle cx="64" cy="64" r="32" fill="%s" stroke="%s" stroke-width="5"/>'
+             '<path d="M42 50 a26 26 0 0 1 16 -12" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" fill="none" opacity=".7"/>') % (INK, INK, cap, INK)
+        if mark:
+            s += use("mark-%d" % mark, 42, 42, 44, 44)
+        return s
+    write("scenery/curling/stone", svg(128, 128, stone("#EEF1FA")))
+    write("scenery/curling/stone_white", svg(128, 128, stone("#FFFFFF")))
+    for i, (base, _, _, _) in enumerate(SEATS):
+        write("scenery/curling/stone%d" % (i + 1), svg(128, 128, stone(base, i + 1)))
+        write("scenery/curling/stone%d_plain" % (i + 1), svg(128, 128, stone(base)))
+    write("scenery/curling/broom_trail", svg(64, 24, '<rect x="2" y="4" width="60" height="16" rx="8" fill="#FFFFFF" opacity=".7"/>'))
+
+
+def tower():
+    kinds = [(200, 200), (280, 160), (160, 240), (150, 150), (340, 120)]
+    woods = [("#F7D9A8", "#D9A86A"), ("#FFE0A8", "#E0B070"), ("#F3E3C6", "#CDB38A"), ("#FFD9C2", "#E0A584"), ("#EBD3F5", "#B99ACB")]
+    for k, ((w, h), (face, lip)) in enumerate(zip(kinds, woods)):
+        b = raised_rect(3, 3, w - 6, h - 12, 22, face, lip, outline=6, lip_h=12, shadow=6, gloss=False)
+        b += '<rect x="18" y="16" width="%d" height="%d" rx="14" fill="none" stroke="#FFFFFF" stroke-width="5" opacity=".55" stroke-dasharray="18 10"/>' % (w - 36, h - 48)
+        for (x, y) in ((16, 14), (w - 26, 14), (16, h - 40), (w - 26, h - 40)):
+            b += '<circle cx="%d" cy="%d" r="5" fill="%s"/>' % (x + 5, y + 5, lip)
+        write("scenery/tower/box%d" % k, svg(w, h, b))
+    b = ('<rect x="0" y="30" width="1080" height="170" fill="#8A5A3A"/><rect x="0" y="14" width="1080" height="40" rx="0" fill="#C98A5A" stroke="%s" stroke-width="6"/>'
+         '<path d="M0 70 H1080 M0 120 H1080 M0 170 H1080" stroke="#6E4429" stroke-width="5"/><rect x="0" y="18" width="1080" height="10" fill="#FFFFFF" opacity=".3"/>') % INK
+    write("scenery/tower/ground", svg(1080, 200, b))
+    b = ('<rect x="40" y="24" width="300" height="64" rx="20" fill="%s" opacity=".3"/>'
+         '<rect x="40" y="14" width="300" height="64" rx="20" fill="#FF9F43" stroke="%s" stroke-width="6"/>'
+         '<rect x="60" y="22" width="260" height="16" rx="8" fill="#FFFFFF" opacity=".5"/>'
+         '<path d="M190 0 V14" stroke="%s" stroke-width="10"/>'
+         '<path d="M70 78 V120 Q70 132 84 134 M310 78 V120 Q310 132 296 134" stroke="%s" stroke-width="18" stroke-linecap="round" fill="none"/>'
+         '<path d="M70 78 V120 Q70 132 84 134 M310 78 V120 Q310 132 296 134" stroke="#C9CFE3" stroke-width="8" stroke-linecap="round" fill="none"/>') % (INK, INK, INK, INK)
+    write("scenery/tower/claw", svg(380, 144, b))
+    write("scenery/tower/guide", svg(16, 64, '<rect x="4" y="4" width="8" height="28" rx="4" fill="#FFFFFF" opacity=".8"/>'))
+    write("scenery/tower/height_mark", svg(1080, 24, '<path d="M0 12 H1080" stroke="#FFFFFF" stroke-width="6" stroke-dasharray="24 18" opacity=".7"/>'))
+
+
+def road():
+    h = 120
+    g = ('<rect width="1080" height="%d" fill="#8FD16A"/><rect width="1080" height="10" fill="#A6DE84"/>' % h
+         + "".join('<path d="M%d %d q6 -14 12 0 M%d %d q6 -14 12 0" stroke="#6FB54C" stroke-width="5" stroke-linecap="round" fill="none"/>'
+                   % (x, 60 + (x * 7) % 40, x + 50, 40 + (x * 11) % 50) for x in range(20, 1080, 140)))
+    write("scenery/road/grass", svg(1080, h, g))
+    write("scenery/road/grass_dark", svg(1080, h, g.replace("#8FD16A", "#84C760").replace("#A6DE84", "#98D479")))
+    r = ('<rect width="1080" height="%d" fill="#5E5A78"/><rect width="1080" height="8" fill="#C9CFE3"/><rect y="%d" width="1080" height="8" fill="#C9CFE3"/>' % (h, h - 8)
+         + "".join('<rect x="%d" y="56" width="60" height="10" rx="5" fill="#FFFFFF" opacity=".85"/>' % x for x in range(20, 1080, 120)))
+    write("scenery/road/road", svg(1080, h, r))
+    rl = ('<rect width="1080" height="%d" fill="#B7A58E"/>' % h
+          + "".join('<rect x="%d" y="14" width="24" height="92" rx="4" fill="#8A5A3A" stroke="%s" stroke-width="3"/>' % (x, INK) for x in range(10, 1080, 60))
+          + '<rect y="30" width="1080" height="10" fill="#C9CFE3" stroke="%s" stroke-width="3"/><rect y="80" width="1080" height="10" fill="#C9CFE3" stroke="%s" stroke-width="3"/>' % (INK, INK))
+    write("scenery/road/rail", svg(1080, h, rl))
+    wt = ('<rect width="1080" height="%d" fill="#6CCBF5"/><rect width="1080" height="8" fill="#4FB0E0"/>' % h
+          + "".join('<path d="M%d %d q20 -10 40 0 q20 10 40 0" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" fill="none" opacity=".7"/>'
+                    % (x, 40 + (x // 90 % 3) * 22) for x in range(30, 1080, 180)))
+    write("scenery/road/water", svg(1080, h, wt))
+    write("scenery/road/lane_line", svg(60, 10, '<rect width="60" height="10" rx="5" fill="#FFFFFF"/>'))
+    cars = ["#FF5A7A", "#FF9F43", "#7BD3FF", "#B9A6FF"]
+    for i, c in enumerate(cars):
+        b = ('<rect x="8" y="20" width="184" height="92" rx="26" fill="%s" opacity=".3"/>'
+             '<g fill="%s" stroke="%s" stroke-width="5"><rect x="22" y="2" width="40" height="22" rx="8"/><rect x="138" y="2" width="40" height="22" rx="8"/>'
+             '<rect x="22" y="88" width="40" height="22" rx="8"/><rect x="138" y="88" width="40" height="22" rx="8"/></g>'
+             '<rect x="6" y="12" width="188" height="88" rx="28" fill="%s" stroke="%s" stroke-width="6"/>'
+             '<rect x="56" y="22" width="88" height="68" rx="16" fill="#BDEBFF" stroke="%s" stroke-width="5"/>'
+             '<rect x="74" y="30" width="52" height="52" rx="10" fill="%s"/>'
+             '<rect x="184" y="22" width="8" height="18" rx="3" fill="%s"/><rect x="184" y="72" width="8" height="18" rx="3" fill="%s"/>'
+             '<path d="M20 26 H50" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round" opacity=".6"/>') % (INK, "#3B3152", INK, c, INK, INK, c, GLOW, GLOW)
+        write("scenery/road/car%d" % i, svg(200, 116, b))
+    tr = ('<rect x="4" y="14" width="300" height="104" rx="20" fill="%s" opacity=".3"/>'
+          '<rect x="4" y="6" width="300" height="104" rx="20" fill="#3552C6" stroke="%s" stroke-width="6"/>'
+          '<path d="M304 20 Q324 58 304 96" fill="#FFD23F" stroke="%s" stroke-width="6"/>'
+          '<rect x="190" y="22" width="80" height="72" rx="12" fill="#BDEBFF" stroke="%s" stroke-width="5"/>'
+          '<rect x="22" y="30" width="150" height="14" rx="7" fill="#FFFFFF" opacity=".4"/>'
+          '<circle cx="60" cy="74" r="14" fill="#FFD23F" stroke="%s" stroke-width="5"/>') % (INK, INK, INK, INK, INK)
+    write("scenery/road/train_engine", svg(330, 120, tr))
+    wg = ('<rect x="4" y="14" width="252" height="104" rx="16" fill="%s" opacity=".3"/>'
+          '<rect x="4" y="6" width="252" height="104" rx="16" fill="#5C7CFA" stroke="%s" stroke-width="6"/>'
+          '<rect x="20" y="22" width="220" height="72" rx="10" fill="#7D95FF" stroke="%s" stroke-width="4"/>'
+          '<path d="M76 22 V94 M130 22 V94 M184 22 V94" stroke="%s" stroke-width="4"/>') % (INK, INK, INK, INK)
+    write("scenery/road/train_car", svg(260, 120, wg))
+    t = ('<ellipse cx="60" cy="120" rx="44" ry="12" fill="%s" opacity=".3"/><rect x="50" y="84" width="20" height="36" rx="6" fill="#8A5A3A" stroke="%s" stroke-width="5"/>'
+         '<circle cx="60" cy="58" r="50" fill="#3FAF5A" stroke="%s" stroke-width="6"/><circle cx="46" cy="44" r="20" fill="#5FCB6E"/>'
+         '<circle cx="40" cy="38" r="6" fill="#FFFFFF" opacity=".5"/>') % (INK, INK, INK)
+    write("scenery/road/tree", svg(120, 136, t))
+    write("scenery/road/bush", svg(96, 80, '<ellipse cx="48" cy="70" rx="40" ry="8" fill="%s" opacity=".3"/><path d="M10 62 Q4 36 28 34 Q34 10 56 18 Q80 12 84 38 Q96 50 86 64 Z" fill="#5FCB6E" stroke="%s" stroke-width="5" stroke-linejoin="round"/>' % (INK, INK)))
+    write("scenery/road/log", svg(280, 84, '<rect x="6" y="10" width="268" height="64" rx="32" fill="#A8704A" stroke="%s" stroke-width="6"/>'
+                                         '<ellipse cx="244" cy="42" rx="22" ry="28" fill="#E8C09A" stroke="%s" stroke-width="5"/><ellipse cx="244" cy="42" rx="9" ry="12" fill="none" stroke="#A8704A" stroke-width="4"/>'
+                                         '<path d="M40 30 H180 M60 54 H200" stroke="#8A5A3A" stroke-width="5" stroke-linecap="round"/>' % (INK, INK)))
+    write("scenery/road/lilypad", svg(96, 96, '<path d="M48 48 L90 40 A42 42 0 1 1 82 26 Z" fill="#5FCB6E" stroke="%s" stroke-width="5" stroke-linejoin="round"/><path d="M48 48 L20 30 M48 48 L30 76 M48 48 L72 74" stroke="#3FAF5A" stroke-width="4" stroke-linecap="round"/>' % INK))
+    sig = ('<rect x="26" y="40" width="12" height="80" fill="#C9CFE3" stroke="%s" stroke-width="4"/>'
+           '<rect x="4" y="4" width="56" height="48" rx="16" fill="#3B3152" stroke="%s" stroke-width="5"/>'
+           '<circle cx="20" cy="28" r="10" fill="#FF5A5A"/><circle cx="44" cy="28" r="10" fill="#FF5A5A" opacity=".35"/>') % (INK, INK)
+    write("scenery/road/signal", svg(64, 124, sig))
+    write("scenery/road/signal_on", svg(64, 124, sig.replace('opacity=".35"', "") .replace('fill="#FF5A5A"/><circle cx="44"', 'fill="#FF5A5A" opacity=".35"/><circle cx="44"')))
+
+
+def arena():
+    defs = '<radialGradient id="fl" cx="50%" cy="45%" r="60%"><stop offset="0" stop-color="#F6F1FF"/><stop offset="1" stop-color="#D9CCFA"/></radialGradient>'
+    b = ('<circle cx="500" cy="512" r="490" fill="%s" opacity=".3"/>'
+         '<circle cx="500" cy="500" r="490" fill="#8E78E6" stroke="%s" stroke-width="8"/>'
+         '<circle cx="500" cy="494" r="462" fill="url(#fl)"/>'
+         '<circle cx="500" cy="494" r="360" fill="none" stroke="#C9BEF5" stroke-width="6" stroke-dasharray="30 20"/>'
+         '<circle cx="500" cy="494" r="160" fill="none" stroke="#C9BEF5" stroke-width="6"/>'
+         '<circle cx="500" cy="494" r="40" fill="#C9BEF5"/>'
+         '<path d="M160 300 Q300 160 480 130" stroke="#FFFFFF" stroke-width="14" stroke-linecap="round" fill="none" opacity=".8"/>') % (INK, INK)
+    write("scenery/arena/floor", svg(1000, 1004, b, defs=defs))
+    write("scenery/arena/floor_tile", svg(128, 128, '<rect width="128" height="128" fill="#EFE9FB"/><rect x="4" y="4" width="120" height="120" rx="16" fill="#F6F1FF"/>'))
+    write("scenery/arena/wall", svg(192, 192, '<rect x="6" y="6" width="180" height="180" rx="48" fill="none" stroke="%s" stroke-width="12"/><rect x="6" y="6" width="180" height="180" rx="48" fill="none" stroke="#8E78E6" stroke-width="6"/>' % INK))
+    write("scenery/arena/snowball", svg(96, 96, '<ellipse cx="48" cy="88" rx="34" ry="7" fill="%s" opacity=".3"/><circle cx="48" cy="46" r="40" fill="#FFFFFF" stroke="%s" stroke-width="6"/>'
+                                             '<path d="M22 58 Q48 80 74 58" stroke="#D3E8F7" stroke-width="8" fill="none" stroke-linecap="round"/><circle cx="34" cy="32" r="9" fill="#EAF6FF"/><circle cx="60" cy="60" r="4" fill="#D3E8F7"/>' % (INK, INK)))
+    candy = ["#FF6FA8", "#FFD23F", "#3CCFCF", "#B9A6FF", "#FF9F43"]
+    for i, c in enumerate(candy):
+        write("scenery/arena/ball%d" % i, svg(72, 72, '<ellipse cx="36" cy="66" rx="24" ry="5" fill="%s" opacity=".3"/><circle cx="36" cy="34" r="29" fill="%s" stroke="%s" stroke-width="5"/>'
+                                                '<path d="M14 30 Q36 46 58 30" stroke="#FFFFFF" stroke-width="6" fill="none" opacity=".7"/><ellipse cx="26" cy="20" rx="8" ry="5" fill="#FFFFFF" opacity=".8" transform="rotate(-30 26 20)"/>' % (INK, c, INK)))
+    write("scenery/arena/shadow", svg(128, 40, '<ellipse cx="64" cy="20" rx="60" ry="16" fill="%s" opacity=".3"/>' % INK))
+    write("scenery/arena/danger_arrow", svg(96, 96, '<path d="M20 30 L48 58 L76 30" stroke="%s" stroke-width="24" stroke-linecap="round" stroke-linejoin="round" fill="none"/>' % INK + '<path d="M20 30 L48 58 L76 30" stroke="#FF4F6A" stroke-width="14" stroke-linecap="round" stroke-linejoin="round" fill="none"/>'
+                                                  '' ))
+
+
+def football():
+    b = ['<rect x="0" y="0" width="1000" height="1600" rx="56" fill="#2A9446" stroke="%s" stroke-width="8"/>' % INK]
+    for k in range(8):
+        b.append('<rect x="20" y="%d" width="960" height="95" fill="#4CC86A"/>' % (20 + k * 195))
+    b.append('<g fill="none" stroke="#FFFFFF" stroke-width="8" opacity=".9"><rect x="40" y="40" width="920" height="1520" rx="24"/>'
+             '<path d="M40 800 H960"/><circle cx="500" cy="800" r="140"/><rect x="270" y="40" width="460" height="200" rx="12"/><rect x="270" y="1360" width="460" height="200" rx="12"/>'
+             '<path d="M390 240 Q500 320 610 240 M390 1360 Q500 1280 610 1360"/></g><circle cx="500" cy="800" r="14" fill="#FFFFFF"/>')
+    write("scenery/football/pitch", svg(1000, 1600, "".join(b)))
+    net = ('<rect x="6" y="6" width="408" height="116" rx="20" fill="%s" opacity=".3" transform="translate(0 8)"/>'
+           '<rect x="6" y="6" width="408" height="116" rx="20" fill="#FFFFFF" fill-opacity=".35" stroke="%s" stroke-width="6"/>') % (INK, INK)
+    net += "".join('<path d="M%d 10 V118" stroke="#FFFFFF" stroke-width="3" opacity=".8"/>' % x for x in range(30, 410, 24))
+    net += "".join('<path d="M10 %d H410" stroke="#FFFFFF" stroke-width="3" opacity=".8"/>' % y for y in range(28, 120, 22))
+    net += '<path d="M10 118 V14 Q10 10 14 10 H406 Q410 10 410 14 V118" stroke="%s" stroke-width="16" fill="none" stroke-linecap="round"/><path d="M10 118 V14 Q10 10 14 10 H406 Q410 10 410 14 V118" stroke="#FFFFFF" stroke-width="8" fill="none" stroke-linecap="round"/>' % INK
+    write("scenery/football/goal", svg(420, 132, net))
+    ball = ('<ellipse cx="44" cy="82" rx="30" ry="5" fill="%s" opacity=".3"/><circle cx="44" cy="42" r="38" fill="#FFFFFF" stroke="%s" stroke-width="6"/>'
+            '<path d="M44 28 L58 38 52 54 36 54 30 38 Z" fill="%s"/>'
+            '<path d="M44 28 V8 M58 38 L78 32 M52 54 L62 72 M36 54 L26 72 M30 38 L10 32" stroke="%s" stroke-width="5" stroke-linecap="round"/>'
+            '<path d="M20 22 q8 -10 20 -14" stroke="#C9CFE3" stroke-width="5" stroke-linecap="round" fill="none"/>') % (INK, INK, INK, INK)
+    write("scenery/football/ball", svg(88, 88, ball))
+    write("scenery/football/corner_flag", svg(48, 96, '<path d="M12 8 V90" stroke="%s" stroke-width="8" stroke-linecap="round"/><path d="M14 10 L42 20 L14 32 Z" fill="#FF9F43" stroke="%s" stroke-width="4" stroke-linejoin="round"/>' % (INK, INK)))
+
+
+def blow():
+    b = ('<rect x="0" y="16" width="1000" height="1500" rx="64" fill="%s" opacity=".3"/>'
+         '<rect x="4" y="4" width="992" height="1500" rx="64" fill="#1E9C9C" stroke="%s" stroke-width="8"/>'
+         '<rect x="36" y="36" width="928" height="1436" rx="40" fill="#3CCFCF"/>'
+         '<g fill="none" stroke="#FFFFFF" stroke-width="8" opacity=".55"><path d="M36 754 H964"/><circle cx="500" cy="754" r="120"/>'
+         '<path d="M330 36 Q500 220 670 36 M330 1472 Q500 1288 670 1472"/></g>'
+         '<g fill="#FFFFFF" opacity=".25">%s</g>'
+         '<rect x="350" y="14" width="300" height="36" rx="18" fill="#17707A" stroke="%s" stroke-width="6"/>'
+         '<rect x="350" y="1458" width="300" height="36" rx="18" fill="#17707A" stroke="%s" stroke-width="6"/>') % (
+        INK, INK, "".join('<circle cx="%d" cy="%d" r="4"/>' % (x, y) for x in range(96, 964, 80) for y in range(96, 1440, 80)), INK, INK)
+    write("scenery/blow/table", svg(1000, 1520, b))
+    write("scenery/blow/ball", svg(96, 96, '<ellipse cx="48" cy="88" rx="32" ry="6" fill="%s" opacity=".3"/><circle cx="48" cy="46" r="40" fill="%s" stroke="%s" stroke-width="6"/>'
+                                         '<circle cx="48" cy="46" r="22" fill="none" stroke="#3CCFCF" stroke-width="8"/><path d="M22 30 q10 -14 28 -14" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" fill="none"/>' % (INK, PANEL, INK)))
+    write("scenery/blow/gust", svg(160, 64, '<path d="M8 20 H110 a14 14 0 1 0 -14 -14 M8 44 H130 a12 12 0 1 1 -12 12" stroke="#FFFFFF" stroke-width="9" stroke-linecap="round" fill="none"/>'))
+    write("scenery/blow/touch_ring", svg(200, 200, '<circle cx="100" cy="100" r="90" fill="#FFFFFF" opacity=".2"/><circle cx="100" cy="100" r="90" fill="none" stroke="#FFFFFF" stroke-width="6" stroke-dasharray="14 12"/>'))
+
+
+def whack():
+    g = '<rect width="256" height="256" fill="#8FD16A"/>' + "".join(
+        '<path d="M%d %d q5 -12 10 0" stroke="#6FB54C" stroke-width="5" stroke-linecap="round" fill="none"/>' % (x, y)
+        for x, y in ((20, 40), (140, 30), (80, 110), (200, 140), (30, 200), (150, 220), (220, 60)))
+    write("scenery/whack/grass", svg(256, 256, g))
+    write("scenery/whack/hole", svg(260, 130, '<ellipse cx="130" cy="70" rx="124" ry="56" fill="#8A5A3A" stroke="%s" stroke-width="6"/>'
+                                            '<ellipse cx="130" cy="62" rx="104" ry="40" fill="#3B2418"/><ellipse cx="130" cy="70" rx="90" ry="28" fill="#2A1A12"/>' % INK))
+    write("scenery/whack/hole_front", svg(260, 130, '<path d="M6 70 Q10 126 130 126 Q250 126 254 70 Q236 108 130 110 Q24 108 6 70 Z" fill="#A8704A" stroke="%s" stroke-width="6" stroke-linejoin="round"/>'
+                                                  '<path d="M40 100 Q130 118 220 100" stroke="#C98A5A" stroke-width="6" stroke-linecap="round" fill="none"/>' % INK))
+    write("scenery/whack/mole", svg(200, 200, use("emb-whack", 0, 0, 200, 200), viewbox="0 0 200 200"))
+    hammer = ('<g transform="rotate(-30 100 100)"><rect x="90" y="70" width="22" height="120" rx="8" fill="#FFE0A8" stroke="%s" stroke-width="6"/>'
+              '<rect x="30" y="20" width="140" height="66" rx="22" fill="#FF5A5A" stroke="%s" stroke-width="6"/>'
+              '<rect x="30" y="20" width="26" height="66" rx="10" fill="#FFFFFF" stroke="%s" stroke-width="6"/><rect x="144" y="20" width="26" height="66" rx="10" fill="#FFFFFF" stroke="%s" stroke-width="6"/>'
+              '<path d="M64 34 H136" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" opacity=".6"/></g>') % (INK, INK, INK, INK)
+    write("scenery/whack/mallet", svg(200, 200, hammer))
+    write("scenery/whack/bonk", svg(160, 160, '<path d="%s" fill="%s" stroke="%s" stroke-width="6" stroke-linejoin="round"/>' % (star_path(80, 80, 72, 40, 8), GLOW, INK)))
+    write("scenery/whack/flower", svg(64, 64, "".join('<circle cx="%.1f" cy="%.1f" r="12" fill="#FFFFFF" stroke="%s" stroke-width="4"/>' % (32 + 15 * math.cos(a), 32 + 15 * math.sin(a), INK)
+                                                      for a in [k * math.pi * 2 / 5 for k in range(5)]) + '<circle cx="32" cy="32" r="10" fill="%s" stroke="%s" stroke-width="4"/>' % (COIN, INK)))
+
+
+def race():
+    b = ('<rect width="240" height="512" fill="#E8B98C"/><rect x="0" width="12" height="512" fill="#FFFFFF"/><rect x="228" width="12" height="512" fill="#FFFFFF"/>'
+         '<g fill="#D9A577">%s</g>') % "".join('<circle cx="%d" cy="%d" r="4"/>' % (x, y) for x, y in ((50, 40), (170, 120), (90, 220), (190, 300), (60, 380), (150, 460)))
+    write("scenery/race/lane", svg(240, 512, b))
+    b = '<rect width="1080" height="1920" fill="#8FD16A"/>'
+    for i in range(4):
+        x = 60 + i * 240
+        b += '<rect x="%d" y="0" width="240" height="1920" fill="%s"/>' % (x, "#E8B98C" if i % 2 == 0 else "#EDC39A")
+        b += '<path d="M%d 0 V1920" stroke="#FFFFFF" stroke-width="8" stroke-dasharray="40 30"/>' % x
+    b += '<path d="M1020 0 V1920" stroke="#FFFFFF" stroke-width="8" stroke-dasharray="40 30"/><rect x="0" width="56" height="1920" fill="#8FD16A"/><rect x="1024" width="56" height="1920" fill="#8FD16A"/>'
+    write("scenery/race/track", svg(1080, 1920, b))
+    f = "".join('<rect x="%d" y="%d" width="30" height="30" fill="%s"/>' % (x, y, INK if (x // 30 + y // 30) % 2 == 0 else "#FFFFFF") for x in range(0, 1080, 30) for y in (0, 30))
+    write("scenery/race/finish", svg(1080, 60, f))
+    write("scenery/race/start", svg(1080, 16, '<rect width="1080" height="16" fill="#FFFFFF"/>'))
+    fl = ('<path d="M40 6 Q70 50 62 86 Q56 112 40 114 Q24 112 18 86 Q10 50 40 6 Z" fill="#FF8A1F" stroke="%s" stroke-width="5" stroke-linejoin="round"/>'
+          '<path d="M40 46 Q56 74 50 94 Q46 106 40 106 Q34 106 30 94 Q24 74 40 46 Z" fill="%s"/>') % (INK, GLOW)
+    write("scenery/race/flame", svg(80, 120, fl))
+    fw = "".join('<path d="M128 128 L%.1f %.1f" stroke="%s" stroke-width="10" stroke-linecap="round"/>' % (128 + 110 * math.cos(a), 128 + 110 * math.sin(a), c)
+                 for a, c in zip([k * math.pi / 6 for k in range(12)], ["#FF4FA0", COIN, "#3CCFCF", "#B9A6FF"] * 3))
+    fw += "".join('<circle cx="%.1f" cy="%.1f" r="9" fill="%s"/>' % (128 + 120 * math.cos(a), 128 + 120 * math.sin(a), GLOW) for a in [k * math.pi / 6 + 0.26 for k in range(12)])
+    write("scenery/race/firework", svg(256, 256, fw))
+    write("scenery/race/dust", svg(64, 40, '<path d="M8 30 Q4 16 18 14 Q22 4 34 8 Q46 2 52 14 Q62 18 56 30 Z" fill="#FFFFFF" opacity=".8"/>'))
+
+
+# forfeit categories: 0 moves, 1 voices and sounds, 2 faces, 3 words, 4 balance and poses
+PUNISH = [("#FF4FA0", "#FFD6EA"), ("#5C7CFA", "#DCE3FF"), ("#FF9F43", "#FFE6CC"), ("#3CCFCF", "#D2F5F5"), ("#9B7BFF", "#E6DDFF")]
+
+
+def _note(x, y, s=1.0):
+    return ('<g transform="translate(%s %s) scale(%s)"><path d="M8 -40 V14" stroke="%s" stroke-width="7" stroke-linecap="round"/>'
+            '<path d="M8 -40 q22 6 26 26 q-10 -12 -26 -10" fill="%s"/><ellipse cx="-4" cy="16" rx="15" ry="11" fill="%s" transform="rotate(-20 -4 16)"/></g>') % (x, y, s, INK, INK, INK)
+
+
+def illu(c):
+    """Category picture centred on (0, 0), about 300 px tall, in the head style."""
+    if c == 0:  # dancing chicken
+        return ('<path d="M-118 10 Q-170 -40 -150 -90 Q-120 -60 -96 -30 Z" fill="#FFFFFF" stroke="%(i)s" stroke-width="7" stroke-linejoin="round"/>'
+                '<path d="M118 10 Q170 -40 150 -90 Q120 -60 96 -30 Z" fill="#FFFFFF" stroke="%(i)s" stroke-width="7" stroke-linejoin="round"/>'
+                '<path d="M-22 -112 q-6 -30 16 -34 q4 -22 26 -14 q22 -6 20 24 q18 6 4 26 Z" fill="#FF5A5A" stroke="%(i)s" stroke-width="7" stroke-linejoin="round"/>'
+                '<ellipse cx="0" cy="0" rx="112" ry="118" fill="#FFFFFF" stroke="%(i)s" stroke-width="8"/>'
+                '<ellipse cx="-40" cy="-64" rx="30" ry="14" fill="#E9E4F2" transform="rotate(-30 -40 -64)"/>'
+                '<g fill="%(i)s"><ellipse cx="-38" cy="-20" rx="13" ry="15"/><ellipse cx="38" cy="-20" rx="13" ry="15"/></g>'
+                '<g fill="#FFFFFF"><circle cx="-43" cy="-26" r="5"/><circle cx="33" cy="-26" r="5"/></g>'
+                '<path d="M-26 10 H26 L0 44 Z" fill="#FFB020" stroke="%(i)s" stroke-width="6" stroke-linejoin="round"/>'
+                '<g fill="#FF7E9D" opacity=".6"><ellipse cx="-70" cy="14" rx="16" ry="10"/><ellipse cx="70" cy="14" rx="16" ry="10"/></g>'
+                '<path d="M-30 116 v22 l-14 10 M-30 138 l12 10 M30 116 v22 l-14 10 M30 138 l12 10" stroke="#FFB020" stroke-width="9" stroke-linecap="round" stroke-linejoin="round" fill="none"/>'
+                % {"i": INK}) + _note(-200, -60) + _note(190, -90, 0.9) + _note(210, 60, 0.7)
+    if c == 1:  # singing microphone
+        return ('<path d="M-150 -40 Q-180 0 -150 40 M-186 -70 Q-236 0 -186 70 M150 -40 Q180 0 150 40 M186 -70 Q236 0 186 70" stroke="%(i)s" stroke-width="9" stroke-linecap="round" fill="none"/>'
+                '<path d="M-20 60 L-30 150 Q-30 160 -20 160 H20 Q30 160 30 150 L20 60 Z" fill="#5C7CFA" stroke="%(i)s" stroke-width="8" stroke-linejoin="round"/>'
+                '<rect x="-60" y="40" width="120" height="36" rx="14" fill="#3552C6" stroke="%(i)s" stroke-width="8"/>'
+                '<circle cx="0" cy="-40" r="92" fill="#C9CFE3" stroke="%(i)s" stroke-width="8"/>'
+                '<g stroke="#8F96B8" stroke-width="6" fill="none"><path d="M-84 -40 H84 M-70 -86 H70 M-70 6 H70"/><path d="M0 -130 V48 M-46 -120 V38 M46 -120 V38"/></g>'
+                '<ellipse cx="-40" cy="-92" rx="26" ry="12" fill="#FFFFFF" opacity=".8" transform="rotate(-30 -40 -92)"/>'
+                % {"i": INK}) + _note(-120, -130, 0.9) + _note(130, -150)
+    if c == 2:  # silly face
+        return ('<circle cx="0" cy="0" r="130" fill="#FFD23F" stroke="%(i)s" stroke-width="8"/>'
+                '<ellipse cx="-50" cy="-70" rx="34" ry="14" fill="#FFFFFF" opacity=".5" transform="rotate(-30 -50 -70)"/>'
+                '<path d="M-70 -28 q18 -20 36 0" stroke="%(i)s" stroke-width="10" stroke-linecap="round" fill="none"/>'
+                '<circle cx="48" cy="-28" r="26" fill="#FFFFFF" stroke="%(i)s" stroke-width="6"/><circle cx="54" cy="-22" r="12" fill="%(i)s"/>'
+                '<path d="M-64 40 Q0 70 64 40" stroke="%(i)s" stroke-width="9" stroke-linecap="round" fill="none"/>'
+                '<path d="M-10 50 Q-14 110 14 108 Q40 104 30 52 Z" fill="#FF6F8E" stroke="%(i)s" stroke-width="7" stroke-linejoin="round"/>'
+                '<path d="M10 60 V92" stroke="#C42A76" stroke-width="4" stroke-linecap="round"/>'
+                '<g fill="#FF7E9D" opacity=".7"><ellipse cx="-90" cy="20" rx="20" ry="12"/><ellipse cx="90" cy="20" rx="20" ry="12"/></g>'
+                '<path d="M150 -90 l20 -14 M160 -60 l26 -4 M-150 -90 l-20 -14 M-160 -60 l-26 -4" stroke="%(i)s" stroke-width="8" stroke-linecap="round"/>'
+                % {"i": INK})
+    if c == 3:  # speech bubbles
+        return ('<path d="M-170 -120 H40 Q70 -120 70 -90 V-10 Q70 20 40 20 H-80 L-120 60 L-116 20 H-170 Q-200 20 -200 -10 V-90 Q-200 -120 -170 -120 Z" fill="#FFFFFF" stroke="%(i)s" stroke-width="8" stroke-linejoin="round"/>'
+                '<g fill="#3CCFCF"><circle cx="-120" cy="-50" r="16"/><circle cx="-66" cy="-50" r="16"/><circle cx="-12" cy="-50" r="16"/></g>'
+                '<path d="M-20 40 H170 Q200 40 200 70 V130 Q200 160 170 160 H140 L150 196 L100 160 H-20 Q-50 160 -50 130 V70 Q-50 40 -20 40 Z" fill="#FFE98A" stroke="%(i)s" stroke-width="8" stroke-linejoin="round"/>'
+                '<path d="%(h)s" fill="#FF6FA8" stroke="%(i)s" stroke-width="6" stroke-linejoin="round"/>'
+                '<path d="%(s)s" fill="%(c)s" stroke="%(i)s" stroke-width="5" stroke-linejoin="round"/>'
+                % {"i": INK, "c": COIN, "h": "M76 84 q-18 -22 -36 0 q-14 20 36 52 q50 -32 36 -52 q-18 -22 -36 0 Z",
+                   "s": star_path(150, 100, 26)})
+    # balance: a ball on a nose-shaped stand? a spoon balanced on a finger with wobble lines
+    return ('<path d="M-64 170 V20 a40 40 0 0 1 80 0 V170" fill="#FFE0C8" stroke="%(i)s" stroke-width="8" stroke-linejoin="round"/>'
+            '<path d="M-44 10 Q-24 -6 -4 10" stroke="#E8B89A" stroke-width="6" stroke-linecap="round" fill="none"/>'
+            '<g transform="rotate(-10 -24 -20) translate(0 -8)"><rect x="-170" y="-36" width="290" height="22" rx="11" fill="#C9CFE3" stroke="%(i)s" stroke-width="7"/>'
+            '<ellipse cx="150" cy="-25" rx="48" ry="30" fill="#C9CFE3" stroke="%(i)s" stroke-width="7"/><ellipse cx="140" cy="-32" rx="18" ry="8" fill="#FFFFFF" opacity=".8"/></g>'
+            '<path d="M-190 -110 q-16 20 0 40 M-214 -124 q-26 34 0 68 M150 -130 q16 20 0 40 M174 -144 q26 34 0 68" stroke="%(i)s" stroke-width="7" stroke-linecap="round" fill="none"/>'
+            '<path d="%(s)s" fill="%(c)s" stroke="%(i)s" stroke-width="5" stroke-linejoin="round"/>'
+            % {"i": INK, "c": COIN, "s": star_path(-80, -140, 24)})
+
+
+def punish():
+    for c, (band, soft) in enumerate(PUNISH):
+        # large picture 700 x 360: soft rays behind the category drawing
+        b = ('<clipPath id="pc"><rect width="700" height="360" rx="36"/></clipPath><g clip-path="url(#pc)">'
+             '<rect width="700" height="360" fill="%s"/><path d="%s" fill="#FFFFFF" opacity=".55"/>'
+             '<circle cx="90" cy="290" r="10" fill="#FFFFFF"/><circle cx="620" cy="70" r="8" fill="#FFFFFF"/>'
+             '<path d="M600 280 Q603 297 620 300 Q603 303 600 320 Q597 303 580 300 Q597 297 600 280 Z" fill="#FFFFFF"/>'
+             '<path d="M110 40 Q113 57 130 60 Q113 63 110 80 Q107 63 90 60 Q107 57 110 40 Z" fill="#FFFFFF"/></g>'
+             '<g transform="translate(350 190) scale(.82)">%s</g>') % (soft, rays_path(350, 190, 700, 16, 0.5), illu(c))
+        write("punish/img_punish%d" % c, svg(700, 360, b))
+        # small face-up card 220 x 300: band in the category colour, picture, the name goes on it in code
+        s = ('<rect x="3" y="3" width="214" height="294" rx="30" fill="%s" stroke="%s" stroke-width="6"/>'
+             '<clipPath id="sc"><rect x="6" y="6" width="208" height="288" rx="27"/></clipPath><g clip-path="url(#sc)">'
+             '<rect x="0" y="0" width="220" height="52" fill="%s"/><rect x="0" y="52" width="220" height="5" fill="%s"/>'
+             '<rect x="20" y="10" width="180" height="14" rx="7" fill="#FFFFFF" opacity=".45"/>'
+             '<rect x="16" y="68" width="188" height="160" rx="20" fill="%s"/><path d="%s" fill="#FFFFFF" opacity=".5"/></g>'
+             '<g transform="translate(110 150) scale(.36)">%s</g>') % (
+            PANEL, INK, band, INK, soft, rays_path(110, 148, 160, 12, 0.5), illu(c))
+        s = s.replace('<rect x="16" y="68"', '<clipPath id="ic"><rect x="16" y="68" width="188" height="160" rx="20"/></clipPath><rect x="16" y="68"', 1)
+        s = s.replace('<path d="%s" fill="#FFFFFF" opacity=".5"/>' % rays_path(110, 148, 160, 12, 0.5),
+                      '<path d="%s" fill="#FFFFFF" opacity=".5" clip-path="url(#ic)"/>' % rays_path(110, 148, 160, 12, 0.5))
+        write("punish/img_punishsm_%d" % c, svg(220, 300, s))
+    # the card back shared by all categories
+    defs = ('<linearGradient id="cb" x1="0" y1="0" x2="1" y2="1"><stop offset="0" stop-color="#FF6FB5"/><stop offset="1" stop-color="#E0338A"/></linearGradient>'
+            '<pattern id="cs" width="44" height="44" patternUnits="userSpaceOnUse" patternTransform="rotate(20)">'
+            '<path d="M22 12 l3 7 7 1 -5 5 1 7 -6 -3 -6 3 1 -7 -5 -5 7 -1 Z" fill="#FFFFFF" opacity=".18"/></pattern>')
+    b = ('<rect x="3" y="3" width="214" height="294" rx="30" fill="url(#cb)" stroke="%s" stroke-width="6"/>'
+         '<rect x="6" y="6" width="208" height="288" rx="27" fill="url(#cs)"/>'
+         '<rect x="18" y="18" width="184" height="264" rx="20" fill="none" stroke="#FFFFFF" stroke-width="4" opacity=".6"/>'
+         '<circle cx="110" cy="150" r="56" fill="#FFFFFF" stroke="%s" stroke-width="6"/>'
+         '<path d="M88 134 Q88 108 110 108 Q134 108 134 132 Q134 148 116 156 V168" stroke="%s" stroke-width="13" stroke-linecap="round" stroke-linejoin="round" fill="none"/>'
+         '<circle cx="116" cy="190" r="8" fill="%s"/>') % (INK, INK, SPECIAL, SPECIAL)
+    write("punish/card_back", svg(220, 300, b, defs=defs))
+
+
+def generate():
+    stage()
+    curling()
+    tower()
+    road()
+    arena()
+    football()
+    blow()
+    whack()
+    race()
+    punish()
