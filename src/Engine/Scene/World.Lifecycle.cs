@@ -183,7 +183,8 @@ public sealed partial class World
         for (int i = 0; i < _startQueue.Count; i++)
         {
             var c = _startQueue[i];
-            if (c.State == ComponentState.Awake && c.IsEnabledLive && c.CreatedFrame < Frame)
+            // Nothing starts once its object is queued for destruction: an addition and a removal in one frame cancel.
+            if (c.State == ComponentState.Awake && c.IsEnabledLive && c.CreatedFrame < Frame && !c.SceneObject.DestroyQueued)
             {
                 c.State = ComponentState.Started;
                 c.StartQueued = false;
