@@ -1,0 +1,137 @@
+using Engine.Timing;
+using PartyTable.core;
+using PartyTable.platform;
+using PartyTable.progress;
+
+namespace PartyTable.binding;
+
+/// <summary>
+/// Button events: event name → action, built at boot from the configured rules. A rule with a
+/// built-in <c>state</c> runs that action; a rule without one pushes its <c>msg</c> group. Main thread only.
+/// </summary>
+public static class GEvent
+{
+    public const string msg_show_interstitial = "show_ad_intersitial";
+    public const string msg_load_show_reward = "load_show_ad_reward";
+    public const string path_game_data = "data/Gamedata";
+    public const string panel_pay = "paypanel";
+    public const string panel_payvideo = "payvideopanel";
+    public const string panel_get = "getpanel";
+
+    static readonly string[] signs = [">", "=", "<", ">=", "<="];
+
+    /// <summary>The configuration the events were built from.</summary>
+    public static GameData data = new();
+    public static Dictionary<string, Action> dic = new(StringComparer.Ordinal);
+    /// <summary>The rules that have a <c>state</c>; only these have a condition that is consulted.</summary>
+    public static Dictionary<string, BtnEventModel> dicEvent = new(StringComparer.Ordinal);
+    public static string curName = "";
+
+    /// <summary>The fourteen actions a rule's <c>state</c> may name.</summary>
+    public static readonly IReadOnlyDictionary<string, Action> builtIn = new Dictionary<string, Action>(StringComparer.Ordinal)
+    {
+        ["next"] = () => BindingHooks.FlowNext(),
+        ["back"] = () => BindingHooks.FlowBack(),
+        ["root"] = () => BindingHooks.FlowRoot(),
+        ["backstateroot"] = () => BindingHooks.FlowBackStateRoot(),
+        ["random"] = () => BindingHooks.FlowGo(Rand.Range(0, data.states.Count), 0),
+        ["pay"] = Pay,
+        ["payfree"] = PayFree,
+        ["cancel"] = () => BindingHooks.ClosePanel(panel_pay),
+        ["close_get"] = () => BindingHooks.ClosePanel(panel_get),
+        ["game_reward"] = GameReward,
+        ["gamelist"] = GameList,
+        ["age"] = () => BindingHooks.FlowPush("age"),
+        ["private"] = () => BindingHooks.UrlOpener.Open(data.config.private_url),
+        ["ad_reward"] = AdReward,
+    };
+
+    /// <summary>
+    /// Builds the event tables from the rules in document order (a later rule of the same name
+    /// wins) and connects the attribute reader of the conditions.
+    /// </summary>
+    /// <exception cref="InvalidDataException">a rule's condition is malformed, naming the rule</exception>
+    public static void Init(GameData gameData)
+    {
+        data = gameData;
+        curName = "";
+        BtnEvent.t = 0;
+        dic = new Dictionary<string, Action>(data.btn_events.Count, StringComparer.Ordinal);
+        dicEvent = new Dictionary<string, BtnEventModel>(StringComparer.Ordinal);
+        foreach (var rule in data.btn_events)
+        {
+            if (rule.cond == null && !rule.default_true) rule.Init();
+            Check(rule);
+            if (string.IsNullOrEmpty(rule.state))
+            {
+                string group = rule.msg;
+                dic[rule.name] = () => BindingHooks.FlowPush(group);
+                continue;
+            }
+            if (builtIn.TryGetValue(rule.state, out var action)) dic[rule.name] = action;
+            dicEvent[rule.name] = rule;
+        }
+        Condition.ReadAttribute = GAttri.GetText;
+        ProgressHooks.RunButtonEvent = Run;
+    }
+
+    /// <summary>Whether the event's condition holds; events without a consulted condition always do.</summary>
+    public static bool IsTrue(string name) => !dicEvent.TryGetValue(name, out var rule) || rule.IsTrue();
+
+    /// <exception cref="KeyNotFoundException">no action is registered under the name (a caller error)</exception>
+    public static void Run(string name)
+    {
+        curName = name;
+        if (!dic.TryGetValue(name, out var action))
+            throw new KeyNotFoundException("no button event:" + name);
+        action();
+    }
+
+    // A condition is evaluated on every panel refresh; a bad sign or operand is found here, at boot, instead.
+    static void Check(BtnEventModel rule)
+    {
+        if (rule.cond == null) return;
+        string where = $"{path_game_data}: button rule \"{rule.name}\": condition \"{rule.condition}\"";
+        if (Array.IndexOf(signs, rule.cond.sign) < 0)
+            throw new InvalidDataException($"{where}: unknown sign \"{rule.cond.sign}\" (use > = < >= <=)");
+        foreach (var key in (string[])[rule.cond.key1, rule.cond.key2])
+        {
+            if (!GAttri.IsKey(key)) throw new InvalidDataException($"{where}: \"{key}\" is not an attribute");
+        }
+    }
+
+    // Buying can still fail (a price above the balance); only a head actually owned is announced.
+    static void Pay()
+    {
+        GData.BuyShop();
+        BindingHooks.ClosePanel(panel_pay);
+        if (GData.IsPaid(GData.GetPaid(GData.select_head).id)) BindingHooks.ShowPanel(panel_get);
+    }
+
+    static void PayFree()
+    {
+        GData.BuyShopFree();
+        BindingHooks.ClosePanel(panel_payvideo);
+        BindingHooks.ShowPanel(panel_get);
+    }
+
+    static void GameReward()
+    {
+        GData.UpdateCoin(GData.GetReward());
+        BindingHooks.FlowBack();
+        BindingHooks.FlowPush("getcoin");
+    }
+
+    static void GameList()
+    {
+        BindingHooks.FlowGo(0, 1);
+        BindingHooks.CaculatePunish();
+        GMsg.Invoke(msg_show_interstitial);
+    }
+
+    static void AdReward()
+    {
+        BindingHooks.SetAdEvent(dicEvent[curName].ad_event);
+        GMsg.Invoke(msg_load_show_reward);
+    }
+}

@@ -1,0 +1,113 @@
+using Engine.Diagnostics;
+using Engine.Scene;
+using PartyTable.platform;
+using PartyTable.progress;
+
+namespace PartyTable.hud;
+
+/// <summary>
+/// The text table of the current language and the per-language pictures. One table is loaded at a
+/// time and replaced whole on every language change. Main thread only.
+/// </summary>
+public static class GLocal
+{
+    public const string path_local = "local/";
+    public const string msg_relocal = GData.msg_relocal;
+    public const string tag_local = "local";
+    public const string default_language = "zh";
+    public const string missing_prefix = "key_";
+
+    /// <summary>Key → text of the loaded language.</summary>
+    public static Dictionary<string, string> dic = new(StringComparer.Ordinal);
+
+    /// <summary>Attaches a text component to a "local"-tagged object; the user-interface layer connects it.</summary>
+    public static Action<SceneObject, string>? AttachText;
+
+    /// <summary>Attaches a rich-text component to a "local"-tagged object; the user-interface layer connects it.</summary>
+    public static Action<SceneObject, string>? AttachRichText;
+
+    /// <summary>
+    /// Boot step after the panels exist: loads the stored language and gives every active
+    /// "local"-tagged object of the world its text component.
+    /// </summary>
+    public static void Init(World? world)
+    {
+        ProgressHooks.SetLanguage = Set;
+        Set(GData.data.language);
+        if (world == null) return;
+        foreach (var obj in world.FindAllWithTag(tag_local)) Attach(obj);
+    }
+
+    /// <summary>
+    /// Loads the table of a language; "" means "zh". A language without a table (a damaged
+    /// record, say) is logged and the "zh" table is used instead.
+    /// </summary>
+    public static void Set(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) name = default_language;
+        string path = path_local + name;
+        string? text = TextResources.Load(path);
+        if (text == null && name != default_language)
+        {
+            Log.Error("missing language table:" + path + ", using " + default_language);
+            path = path_local + default_language;
+            text = TextResources.Load(path);
+        }
+        if (text == null)
+        {
+            Log.Error("missing language table:" + path);
+            text = "";
+        }
+        dic = Parse(text);
+    }
+
+    /// <summary>
+    /// One entry per line: the key is the part before the first "=", the text the part between the
+    /// first and the second "=", "#" a line break. Lines without "=" are skipped; a later key wins.
+    /// </summary>
+    public static Dictionary<string, string> Parse(string text)
+    {
+        text = text.Contains("\r\n", StringComparison.Ordinal)
+            ? text.Replace("\r\n", "\n", StringComparison.Ordinal)
+            : text.Replace('\r', '\n');
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (string line in text.Split('\n'))
+        {
+            var parts = line.Split('=');
+            if (parts.Length < 2) continue;
+            table[parts[0]] = parts[1].Replace('#', '\n');
+        }
+        return table;
+    }
+
+    /// <summary>The text of a key; a key the table lacks shows as "key_" + key.</summary>
+    public static string Get(string? key)
+    {
+        key ??= "";
+        return dic.TryGetValue(key, out var text) ? text : missing_prefix + key;
+    }
+
+    /// <summary>The picture of a key in the stored language (not defaulted: "" looks up "local/_" + key).</summary>
+    public static object? GetImg(string key) => Pictures.Load(ImgPath(key));
+
+    public static string ImgPath(string key) => path_local + GData.data.language + "_" + key;
+
+    /// <summary>"txt_start" gets a text showing "start", "tmp_title" a rich text showing "title"; others nothing.</summary>
+    static void Attach(SceneObject obj)
+    {
+        string name = obj.Name;
+        if (name.Length < 2) return;
+        if (name[1] == 'm') Connect(AttachRichText, obj, name.Replace("tmp_", "", StringComparison.Ordinal));
+        else if (name[1] == 'x') Connect(AttachText, obj, name.Replace("txt_", "", StringComparison.Ordinal));
+    }
+
+    static void Connect(Action<SceneObject, string>? attach, SceneObject obj, string key)
+    {
+        if (attach == null)
+        {
+            Log.Warn("no text components connected, local text ignored:" + obj.Name);
+            return;
+        }
+        attach(obj, key);
+    }
+}
