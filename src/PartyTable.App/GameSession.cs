@@ -18,17 +18,25 @@ public sealed class GameSession(CommandLineOptions options)
     public int Run()
     {
         var dataDir = DataDirectory.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataDir);
-        var fileLog = new FileLogSink(dataDir);
-        Log.AddSink(fileLog);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"cannot create the data directory {dataDir}: {e.Message}; saves will not persist");
+        }
+        // Without a writable data folder the game still runs; it just keeps no log file.
+        var fileLog = FileLogSink.TryOpen(dataDir);
+        if (fileLog != null) Log.AddSink(fileLog);
         try
         {
             return RunIn(dataDir);
         }
         finally
         {
-            Log.RemoveSink(fileLog);
-            fileLog.Dispose();
+            if (fileLog != null)
+            {
+                Log.RemoveSink(fileLog);
+                fileLog.Dispose();
+            }
         }
     }
 
