@@ -10,7 +10,7 @@ TITLE_SIZE = (440, 112)
 WORDS = {
     "zh": {"lines": [(("派对", "桌"), 170)], "title": ("派对", "桌"), "tsize": 76, "lang": "zh-Hans"},
     "tc": {"lines": [(("派對", "桌"), 170)], "title": ("派對", "桌"), "tsize": 76, "lang": "zh-Hant"},
-    "en": {"lines": [(("Party", ""), 132), (("", "Table"), 132)], "title": ("Party ", "Table"), "tsize": 70, "lang": "en"},
+    "en": {"lines": [(("Party", ""), 132), (("", "Table"), 132)], "title": ("Party ", "Table"), "tsize": 64, "lang": "en"},
 }
 
 
@@ -18,13 +18,15 @@ def outlined(x, y, size, parts, anchor="middle", stroke=None, lip=8, lang="en"):
     """White/yellow text with an ink stroke behind the fill and a flat ink lip below (no filters)."""
     stroke = stroke or round(size / 6)
     fam = "Noto Sans CJK TC" if lang == "zh-Hant" else "Noto Sans CJK SC"
-    spans = ""
+    spans, gap = "", False
     for text, fill in parts:
         if text:
-            spans += '<tspan fill="%s">%s</tspan>' % (fill, text)
+            # rsvg drops a trailing space inside a tspan, so the gap between words is an offset
+            spans += '<tspan fill="%s"%s>%s</tspan>' % (fill, ' dx="%d"' % round(size * 0.26) if gap else "", text.strip())
+            gap = text.endswith(" ")
     common = 'xml:space="preserve" x="%s" text-anchor="%s" font-size="%s" font-family="%s" font-weight="700" xml:lang="%s"' % (x, anchor, size, fam, lang)
     lip_t = '<text %s y="%s" fill="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round">%s</text>' % (
-        common, y + lip, INK, INK, stroke, "".join(t for t, _ in parts))
+        common, y + lip, INK, INK, stroke, spans.replace('fill="#FFFFFF"', "").replace('fill="%s"' % COIN, ""))
     body = '<text %s y="%s" stroke="%s" stroke-width="%s" stroke-linejoin="round" paint-order="stroke">%s</text>' % (
         common, y, INK, stroke, spans)
     return lip_t + body
