@@ -85,9 +85,10 @@ public static class GFun
         return slot;
     }
 
-    internal static float Read(int slot)
+    internal static float Read(int slot) => bound[slot] ? values[slot] : ReadUnbound(slot);
+
+    static float ReadUnbound(int slot)
     {
-        if (bound[slot]) return values[slot];
         Log.Error(unboundMessages[slot]);
         return 0;
     }

@@ -82,29 +82,48 @@ public static class GNRP
     /// <exception cref="InvalidOperationException">an operator without two values, or nothing to return</exception>
     public static float Calculate(NRPFun fun)
     {
+        var steps = fun.steps;
         var stack = fun.stack;
-        var items = fun.items;
-        for (int i = 0; i < items.Length; i++)
+        int top = fun.count;
+        for (int i = 0; i < steps.Length; i++)
         {
-            var item = items[i];
-            switch (item.m_enum)
+            ref readonly var step = ref steps[i];
+            if (step.kind == NRPEnum.op)
             {
-                case NRPEnum.variable:
-                    stack.Push(GFun.Read(item.slot));
-                    break;
-                case NRPEnum.op:
-                    if (stack.Count < 2) throw Malformed(fun);
-                    float a = stack.Pop();
-                    float b = stack.Pop();
-                    stack.Push(calls[item.funIdx](a, b));
-                    break;
-                default:
-                    stack.Push(item.value);
-                    break;
+                if (top < 2)
+                {
+                    fun.count = top;
+                    throw Malformed(fun);
+                }
+                float a = stack[--top];
+                float b = stack[top - 1];
+                // Same results as the calls table, without a delegate call per operator.
+                stack[top - 1] = step.arg switch
+                {
+                    0 => a + b,
+                    1 => b - a,
+                    2 => a * b,
+                    _ => b / a,
+                };
+                continue;
             }
+            if (top == stack.Length) stack = Grow(fun);
+            stack[top++] = step.kind == NRPEnum.variable ? GFun.Read(step.arg) : step.value;
         }
-        if (stack.Count == 0) throw Malformed(fun);
-        return stack.Pop();
+        if (top == 0)
+        {
+            fun.count = 0;
+            throw Malformed(fun);
+        }
+        fun.count = top - 1;
+        return stack[top - 1];
+    }
+
+    // Only a formula that leaves values behind (malformed content) ever needs more room.
+    static float[] Grow(NRPFun fun)
+    {
+        Array.Resize(ref fun.stack, fun.stack.Length * 2);
+        return fun.stack;
     }
 
     /// <summary>Logs the tokens' texts on one line, each after a space.</summary>
