@@ -1,0 +1,11 @@
+namespace Engine.Animation;
+
+enum AnimatedProperty
+{
+    LocalPosition,
+    LocalScale,
+    LocalEuler,
+    AnchoredPosition,
+    Alpha,
+    Active,
+}
