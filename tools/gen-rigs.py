@@ -5,6 +5,8 @@ import json
 import os
 import sys
 
+sys.dont_write_bytecode = True
+
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, "artgen"))
 import heads  # noqa: E402
