@@ -1,4 +1,5 @@
 using Engine.Scene;
+using PartyTable.platform;
 
 namespace PartyTable.App;
 
@@ -8,7 +9,6 @@ static class GameServices
     public static void Install(World world, string dataDirectory, bool headless)
     {
         _ = world;
-        _ = dataDirectory;
-        _ = headless;
+        PlatformServices.Install(dataDirectory, headless);
     }
 }

@@ -1,0 +1,137 @@
+using Engine.Diagnostics;
+using Engine.Rendering;
+using PartyTable.binding;
+using PartyTable.hud;
+using PartyTable.platform;
+
+namespace PartyTable.core;
+
+/// <summary>
+/// Where the user is: a play state (<see cref="idx"/>) and one of its children (<see cref="idx_child"/>), each child
+/// naming an action group, plus a stack of pushed pop-up groups that "back" closes first. Every change of the
+/// position asks the action engine for one switch. Main thread only.
+/// </summary>
+public static class GameFlow
+{
+    public const string msg_back = "gameflow_back";
+
+    public static List<PlayModel> states = [];
+    public static int idx;
+    public static int idx_child;
+    public static Stack<string> addstatck = new();
+    /// <summary>Set by every forward step; a waiting mini-game clears it when its scene starts and plays once it is set again.</summary>
+    public static bool startgame;
+
+    static bool started;
+
+    /// <summary>Boot step 8: stands at the root's first child and requests its group.</summary>
+    public static void Init()
+    {
+        states = Game.data.states;
+        addstatck = new Stack<string>();
+        idx = 0;
+        idx_child = 0;
+        startgame = false;
+        started = true;
+        ProgressHooks.PushGroup = Push;
+        ProgressHooks.BackFlow = Back;
+        ProgressHooks.CurrentState = () => CurState;
+        BindingHooks.FlowNext = Next;
+        BindingHooks.FlowBack = Back;
+        BindingHooks.FlowRoot = Root;
+        BindingHooks.FlowBackStateRoot = BackStateRoot;
+        BindingHooks.FlowGo = Go;
+        BindingHooks.FlowPush = Push;
+        BindingHooks.GameIcon = () => GameIcon;
+        BindingHooks.GameName = () => GameName;
+        BindingHooks.GameRule = () => GameRule;
+        GMsg.Remove(msg_back, Back);
+        GMsg.Add(msg_back, Back);
+        Run();
+    }
+
+    public static void Next()
+    {
+        startgame = true;
+        if (idx_child >= CurState!.state.Count - 1) return;
+        idx_child++;
+        Run();
+        Log.Info(Name);
+    }
+
+    public static void Back()
+    {
+        if (addstatck.Count > 0)
+        {
+            string name = addstatck.Pop();
+            Log.Info("pop name:" + name);
+            Game.pop(name);
+            return;
+        }
+        if (idx_child < 1) return;
+        idx_child--;
+        Run();
+    }
+
+    public static void Push(string name)
+    {
+        addstatck.Push(name);
+        Game.push(name);
+    }
+
+    /// <summary>Jumps to child <paramref name="index_child"/> of play state <paramref name="index"/>. A position the
+    /// configuration does not have is refused with an error and the flow stays where it is.</summary>
+    public static void Go(int index, int index_child)
+    {
+        if (index < 0 || index >= states.Count || index_child < 0 || index_child >= states[index].state.Count)
+        {
+            Log.Error($"curidx out of range:{index},{index_child}");
+            return;
+        }
+        idx = index;
+        idx_child = index_child;
+        Log.Info($"go index:{idx}");
+        Run();
+    }
+
+    public static void Root()
+    {
+        idx = 0;
+        idx_child = 0;
+        Run();
+    }
+
+    public static void BackStateRoot()
+    {
+        idx_child = 0;
+        Run();
+    }
+
+    static void Run() => Game.Run(Name);
+
+    /// <summary>The current group name.</summary>
+    public static string Name => states[idx].state[idx_child];
+
+    public static PlayModel? CurState => started && idx < states.Count ? states[idx] : null;
+
+    public static int Win_Condition => states[idx].win_condition;
+
+    public static bool NeedTail => states[idx].needTail;
+
+    /// <summary>The icon picture of the current play state, or null when there is none.</summary>
+    public static Sprite? GameIcon
+    {
+        get
+        {
+            Log.Info("Get game icon.");
+            return GRes.Load<Sprite>(C.path_game_icon + states[idx].index);
+        }
+    }
+
+    public static string GameName => GLocal.Get($"game{idx}");
+
+    public static string GameRule => GLocal.Get($"game_info{idx}");
+
+    /// <summary>The pushed pop-up names, oldest first.</summary>
+    public static IEnumerable<string> PopupsOldestFirst => addstatck.Reverse();
+}
