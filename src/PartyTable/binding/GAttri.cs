@@ -37,7 +37,7 @@ public static class GAttri
         ["img_game_icon"] = () => BindingHooks.GameIcon(),
         ["txt_game_name"] = () => BindingHooks.GameName(),
         ["txt_game_rule"] = () => BindingHooks.GameRule(),
-        ["txt_select_name"] = () => GLocal.Get("head" + Number(GData.select_head)),
+        ["txt_select_name"] = () => GLocal.Get(GLocal.key_head + Number(GData.select_head)),
         ["txt_select_coin"] = () => SelectedEntry.coin,
         ["img_select_head"] = () => Pictures.Load(path_head + Number(GData.select_head)),
         ["spi_select_head"] = () => GHead.Get(GData.select_head),
@@ -49,8 +49,8 @@ public static class GAttri
         ["select_coin"] = () => SelectedEntry.coin,
         ["coin"] = () => GData.data.coin,
         ["img_punish_select"] = PunishPicture,
-        ["txt_punish_select_name"] = () => GLocal.Get("punish" + BindingHooks.SelectPunish()),
-        ["txt_punish_select_info"] = () => GLocal.Get("punishinfo" + BindingHooks.SelectPunish()),
+        ["txt_punish_select_name"] = () => GLocal.Get(GLocal.key_punish + BindingHooks.SelectPunish()),
+        ["txt_punish_select_info"] = () => GLocal.Get(GLocal.key_punishinfo + BindingHooks.SelectPunish()),
         ["txt_tipwords"] = () => GLocal.Get(GData.cur_tips ?? ""),
     };
 

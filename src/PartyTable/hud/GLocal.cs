@@ -17,6 +17,16 @@ public static class GLocal
     public const string default_language = "zh";
     public const string missing_prefix = "key_";
 
+    // Key families the system composes; every table holds each of them.
+    public const string key_game = "game";
+    public const string key_game_info = "game_info";
+    public const string key_head = "head";
+    public const string key_punish = "punish";
+    public const string key_punishinfo = "punishinfo";
+    public static readonly IReadOnlyList<string> tips = ["rule_0", "rule_1", "rule_2"];
+    /// <summary>The language codes; each is also the key of that language's display name.</summary>
+    public static readonly IReadOnlyList<string> languages = ["zh", "tc", "en"];
+
     /// <summary>Key → text of the loaded language.</summary>
     public static Dictionary<string, string> dic = new(StringComparer.Ordinal);
 

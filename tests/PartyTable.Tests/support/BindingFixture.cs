@@ -1,0 +1,68 @@
+using PartyTable.binding;
+using PartyTable.core;
+using PartyTable.hud;
+using PartyTable.platform;
+
+namespace PartyTable.Tests.support;
+
+/// <summary>
+/// A fresh progress record plus the binding modules, with every outward call recorded into
+/// <see cref="ProgressFixture.Events"/>. Language tables come from <see cref="Tables"/>;
+/// pictures are recorded by path. Disposing restores every seam.
+/// </summary>
+public sealed class BindingFixture : IDisposable
+{
+    public readonly ProgressFixture Progress;
+    public readonly Dictionary<string, string> Tables = new(StringComparer.Ordinal);
+    public readonly List<string> Pictures = [];
+    public readonly List<(string Program, string Argument)> Launches = [];
+    public string SelectedPunish = "";
+
+    readonly Func<string, string?> savedText = TextResources.Load;
+    readonly Func<string, string> savedReader = Condition.ReadAttribute;
+
+    public BindingFixture(params BtnEventModel[] rules)
+    {
+        Progress = new ProgressFixture();
+        Game.btn_events.AddRange(rules);
+        Game.config.private_url = "https://partytable.example.org/privacy";
+        Game.states.AddRange([new PlayModel { index = 0 }, new PlayModel { index = 1 }, new PlayModel { index = 2 }]);
+        TextResources.Load = path => Tables.TryGetValue(path, out var t) ? t : null;
+        PartyTable.platform.Pictures.Load = path =>
+        {
+            Pictures.Add(path);
+            return "picture " + path;
+        };
+        BindingHooks.FlowNext = () => Events.Add("next");
+        BindingHooks.FlowBack = () => Events.Add("back");
+        BindingHooks.FlowRoot = () => Events.Add("root");
+        BindingHooks.FlowBackStateRoot = () => Events.Add("backstateroot");
+        BindingHooks.FlowGo = (i, c) => Events.Add($"go {i},{c}");
+        BindingHooks.FlowPush = name => Events.Add("push " + name);
+        BindingHooks.ShowPanel = name => Events.Add("show " + name);
+        BindingHooks.ClosePanel = name => Events.Add("close " + name);
+        BindingHooks.CaculatePunish = () => Events.Add("draw forfeits");
+        BindingHooks.SelectPunish = () => SelectedPunish;
+        BindingHooks.SetAdEvent = ad => Events.Add("ad event " + ad);
+        BindingHooks.UrlOpener = new DesktopUrlOpener((program, arg) => Launches.Add((program, arg)));
+        GMsg.Add(GEvent.msg_show_interstitial, () => Events.Add(GEvent.msg_show_interstitial));
+        GMsg.Add(GEvent.msg_load_show_reward, () => Events.Add(GEvent.msg_load_show_reward));
+    }
+
+    public GameData Game => Progress.Game;
+    public List<string> Events => Progress.Events;
+    public IReadOnlyList<string> Log => Progress.Log.Lines;
+
+    public void Boot() => GEvent.Init(Game);
+
+    public void Dispose()
+    {
+        TextResources.Load = savedText;
+        Condition.ReadAttribute = savedReader;
+        PartyTable.platform.Pictures.Reset();
+        BindingHooks.Reset();
+        GEvent.Init(new GameData());
+        GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
+        Progress.Dispose();
+    }
+}
