@@ -1,0 +1,9 @@
+namespace Engine.Physics;
+
+enum PhysicsEventKind
+{
+    ContactEnter,
+    ContactExit,
+    TriggerEnter,
+    TriggerExit,
+}

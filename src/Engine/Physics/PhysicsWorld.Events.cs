@@ -1,0 +1,205 @@
+using Engine.Scene;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    readonly Dictionary<long, (Collider A, Collider B)> _contacts = [];
+    Dictionary<long, (Collider A, Collider B)> _triggers = [], _triggersNow = [];
+    readonly List<PhysicsEvent> _events = [];
+    readonly List<IDynamicTreeProxy> _candidates = [];
+    readonly List<long> _dropped = [];
+
+    static long PairKey(Collider a, Collider b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    static SceneObject? OwnerObject(Collider c)
+    {
+        var rb = c.Link?.Owner;
+        return rb != null && rb.SceneObject != c.SceneObject ? rb.SceneObject : null;
+    }
+
+    /// <summary>Runs inside the step: both bodies of an arbiter report it, so pairs are counted once.</summary>
+    void OnBeginCollide(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (!_byShape.TryGetValue(data.Key.Key1, out var c1) || !_byShape.TryGetValue(data.Key.Key2, out var c2)) return;
+        // Jitter2 takes the larger friction of the pair; the mean lets a slippery floor stay slippery.
+        data.Friction = (MathF.Max(0, c1.friction) + MathF.Max(0, c2.friction)) / 2;
+        if (!_contacts.TryAdd(PairKey(c1, c2), (c1, c2))) return;
+        var b1 = arbiter.Body1;
+        var b2 = arbiter.Body2;
+        int count = 0;
+        for (int i = 0; i < 4; i++)
+            if ((data.UsageMask & (1u << i)) != 0) count++;
+        var points = new ContactPoint[count];
+        var normal = JVector.Zero;
+        int n = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            if ((data.UsageMask & (1u << i)) == 0) continue;
+            var c = i switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
+            var on1 = b1.Position + c.RelativePosition1;
+            var on2 = b2.Position + c.RelativePosition2;
+            normal = c.Normal;
+            points[n++] = new ContactPoint(((on1 + on2) * 0.5f).N(), c.Normal.N(), JVector.Dot(on2 - on1, c.Normal));
+        }
+        var relative = (b2.Velocity - b1.Velocity).N();
+        _events.Add(new PhysicsEvent(PhysicsEventKind.ContactEnter, c1, c2, OwnerObject(c1), OwnerObject(c2), normal.N(), relative, points));
+    }
+
+    void OnEndCollide(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        if (!_byShape.TryGetValue(data.Key.Key1, out var c1) || !_byShape.TryGetValue(data.Key.Key2, out var c2)) return;
+        if (_contacts.Remove(PairKey(c1, c2), out var pair))
+            _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
+    }
+
+    /// <summary>Exits for every pair of a collider leaving the simulation (Jitter2 would report none).</summary>
+    void DropPairs(Collider c)
+    {
+        _dropped.Clear();
+        foreach (var (key, pair) in _contacts)
+            if (pair.A == c || pair.B == c) _dropped.Add(key);
+        foreach (var key in _dropped)
+        {
+            _contacts.Remove(key, out var pair);
+            _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
+        }
+        _dropped.Clear();
+        foreach (var (key, pair) in _triggers)
+            if (pair.A == c || pair.B == c) _dropped.Add(key);
+        foreach (var key in _dropped)
+        {
+            _triggers.Remove(key, out var pair);
+            _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
+        }
+    }
+
+    void DropIgnoredPairs()
+    {
+        _dropped.Clear();
+        foreach (var (key, pair) in _contacts)
+            if (Physics.GetIgnoreLayerCollision(pair.A.SceneObject.Layer, pair.B.SceneObject.Layer)) _dropped.Add(key);
+        foreach (var key in _dropped)
+        {
+            _contacts.Remove(key, out var pair);
+            _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
+        }
+    }
+
+    /// <summary>Triggers are kept out of the solver, so after each step every trigger asks the tree for candidates and
+    /// tests them exactly. Unlike a contact, the overlap holds while the other body sleeps.</summary>
+    void UpdateTriggers()
+    {
+        _triggersNow.Clear();
+        foreach (var c in _colliders)
+        {
+            if (!c.Built.IsTrigger || c.Shape == null || c.Link == null) continue;
+            var shape = c.Shape;
+            var body = shape.RigidBody;
+            _candidates.Clear();
+            _world.DynamicTree.Query(_candidates, shape.WorldBoundingBox);
+            foreach (var proxy in _candidates)
+            {
+                if (proxy is not RigidBodyShape other || other == shape || other.RigidBody == body) continue;
+                if (!_byShape.TryGetValue(other.ShapeId, out var o) || o.Link == null) continue;
+                if (c.Link.IsStatic && o.Link.IsStatic) continue;
+                if (Physics.GetIgnoreLayerCollision(c.SceneObject.Layer, o.SceneObject.Layer)) continue;
+                long key = PairKey(c, o);
+                if (_triggersNow.ContainsKey(key)) continue;
+                var ob = other.RigidBody;
+                if (NarrowPhase.Overlap(shape, other, body.Orientation, ob.Orientation, body.Position, ob.Position))
+                    _triggersNow[key] = (c, o);
+            }
+        }
+        foreach (var (key, pair) in _triggers)
+            if (!_triggersNow.ContainsKey(key))
+                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
+        foreach (var (key, pair) in _triggersNow)
+            if (!_triggers.ContainsKey(key))
+                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
+        (_triggers, _triggersNow) = (_triggersNow, _triggers);
+    }
+
+    void Dispatch()
+    {
+        if (_events.Count == 0) return;
+        _dispatching = true;
+        try
+        {
+            for (int i = 0; i < _events.Count; i++) Deliver(_events[i]);
+        }
+        finally
+        {
+            _events.Clear();
+            _dispatching = false;
+        }
+    }
+
+    static void Deliver(PhysicsEvent e)
+    {
+        switch (e.Kind)
+        {
+            case PhysicsEventKind.ContactEnter:
+            {
+                var points = e.Points ?? [];
+                var forA = new Contact(e.A, e.B, -e.Normal, e.RelativeVelocity, Flip(points));
+                var forB = new Contact(e.B, e.A, e.Normal, -e.RelativeVelocity, points);
+                SendBoth<IContactEnterHandler>(e.A, e.OwnerA, h => h.OnContactEnter(forA), "OnContactEnter");
+                SendBoth<IContactEnterHandler>(e.B, e.OwnerB, h => h.OnContactEnter(forB), "OnContactEnter");
+                break;
+            }
+            case PhysicsEventKind.ContactExit:
+            {
+                var forA = new Contact(e.A, e.B, default, default, []);
+                var forB = new Contact(e.B, e.A, default, default, []);
+                SendBoth<IContactExitHandler>(e.A, e.OwnerA, h => h.OnContactExit(forA), "OnContactExit");
+                SendBoth<IContactExitHandler>(e.B, e.OwnerB, h => h.OnContactExit(forB), "OnContactExit");
+                break;
+            }
+            case PhysicsEventKind.TriggerEnter:
+                SendBoth<ITriggerEnterHandler>(e.A, e.OwnerA, h => h.OnTriggerEnter(e.B), "OnTriggerEnter");
+                SendBoth<ITriggerEnterHandler>(e.B, e.OwnerB, h => h.OnTriggerEnter(e.A), "OnTriggerEnter");
+                break;
+            case PhysicsEventKind.TriggerExit:
+                SendBoth<ITriggerExitHandler>(e.A, e.OwnerA, h => h.OnTriggerExit(e.B), "OnTriggerExit");
+                SendBoth<ITriggerExitHandler>(e.B, e.OwnerB, h => h.OnTriggerExit(e.A), "OnTriggerExit");
+                break;
+        }
+    }
+
+    static ContactPoint[] Flip(ContactPoint[] points)
+    {
+        var flipped = new ContactPoint[points.Length];
+        for (int i = 0; i < points.Length; i++) flipped[i] = points[i] with { Normal = -points[i].Normal };
+        return flipped;
+    }
+
+    static void SendBoth<T>(Collider receiver, SceneObject? owner, Action<T> call, string stage) where T : class
+    {
+        Send(receiver.SceneObject, call, stage);
+        if (owner != null) Send(owner, call, stage);
+    }
+
+    /// <summary>Calls every active, enabled component of <paramref name="obj"/> that handles <typeparamref name="T"/>;
+    /// a throwing handler goes to the world's exception handler and the rest still run.</summary>
+    internal static void Send<T>(SceneObject obj, Action<T> call, string stage) where T : class
+    {
+        if (obj.IsDestroyed) return;
+        var comps = obj.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp is not T handler || !comp.IsActiveAndEnabled) continue;
+            try { call(handler); }
+            catch (Exception ex) { obj.World.ExceptionHandler(ex, comp, stage); }
+        }
+    }
+}
