@@ -44,4 +44,17 @@ public sealed class GHeadTests : IDisposable
         Assert.Equal(expected, GHead.GetLogo(language));
         Assert.Equal(warned, log.Lines.Contains("[warn] can't find logo " + language));
     }
+
+    [Fact]
+    public void The_shipped_tables_name_an_existing_skeleton_for_every_head_and_language()
+    {
+        TextResources.Load = savedLoader;
+        var shop = PartyTable.core.GJson.FromRes<PartyTable.core.GameData>("data/Gamedata").shop;
+        GHead.Init(path => File.Exists(Path.Combine(TextResources.Root, path + ".json")) ? path : null);
+        Assert.True(GHead.data.Count >= shop.Count);
+        Assert.All(GHead.data, Assert.NotNull);
+        Assert.Equal(["data/spinelogo/zh", "data/spinelogo/tc", "data/spinelogo/en"], GHead.logo);
+        Assert.Equal("data/spinelogo/tc", GHead.GetLogo("tc"));
+        Assert.Empty(log.Lines);
+    }
 }
