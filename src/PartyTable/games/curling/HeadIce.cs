@@ -1,0 +1,26 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Scene;
+using PartyTable.core;
+
+namespace PartyTable.games;
+
+/// <summary>The head that rides on a curling stone: the thrower's base picture, seat mark and animated head.</summary>
+public sealed class HeadIce : Component
+{
+    /// <summary>Base picture per player index.</summary>
+    public List<Sprite?> sprites = [];
+    public SpriteRenderer? sp;
+    public SpriteRenderer? spr_head;
+    public SkeletonView? ske_head;
+    /// <summary>Seat mark per player index: the seat is never shown by colour alone.</summary>
+    public List<Sprite?> marks = [];
+    public SpriteRenderer? sp_mark;
+
+    public void Init(int index, int head)
+    {
+        if (sp != null && index >= 0 && index < sprites.Count) sp.Sprite = sprites[index];
+        if (sp_mark != null && index >= 0 && index < marks.Count) sp_mark.Sprite = marks[index];
+        if (ske_head != null) GSpine.Play(ske_head, head, GSpine.anim_idle);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Timing;
+using PartyTable.core;
+using PartyTable.progress;
+
+namespace PartyTable.games;
+
+/// <summary>
+/// Curling: the players take turns, in roster order, to flick one stone each from "point_ball" into the house. After
+/// every throw, once all stones rest, the stones in the house are counted per player; the game ends when one player
+/// has <see cref="Base.ice_ball_over_total"/> stones in the house at once.
+/// </summary>
+public sealed class LogicIceBall : Component
+{
+    public const string path_ball = "obj/ball_ice_circle";
+    public const string ball_name = "ball_ice_circle";
+    public const string point_ball = "point_ball";
+    public const string pool_light = "pool_light";
+    public const string pool_win = "pool_win";
+    public const string msg_start_energy = "msg_start_energy";
+    public const string msg_end_energy = "msg_end_energy";
+    public const float ray_length = 100f;
+    public const int slots = 4;
+
+    public Vector3 addForce;
+    [NonSerializedState] public BallIce? ball;
+    public float ratioForce = 100f;
+    public Vector3 start_pos;
+    [NonSerializedState] public Action? action;
+    public float wait_add;
+    public int build_count = -1;
+    [NonSerializedState] public List<BallIce> balls = new(12);
+    public bool isOver;
+    public bool strattouch;
+
+    /// <summary>Layers the aiming ray may hit.</summary>
+    public int rayMask = Physics.AllLayers;
+
+    Callback? onTouch, onMove, onEnd, onAdd, onOver;
+    bool registered;
+
+    protected override void Start()
+    {
+        GPoint.Init();
+        GPool.Init();
+        onTouch = OnTouch;
+        onMove = OnMove;
+        onEnd = OnEnd;
+        onAdd = Add;
+        onOver = Over;
+        GMsg.Add(Controller.msg_touch, onTouch);
+        GMsg.Add(Controller.msg_move, onMove);
+        GMsg.Add(Controller.msg_end, onEnd);
+        GMsg.Add(Controller.msg_add, onAdd);
+        GMsg.Add(Actor.msg_over, onOver);
+        registered = true;
+        wait_add = C.config.ice_ball_start_wait_time;
+        action = Runing;
+        build_count = 0;
+        balls = new List<BallIce>(12);
+        GData.InitCurindex();
+    }
+
+    protected override void Update() => action?.Invoke();
+
+    public void Runing()
+    {
+        wait_add -= Time.DeltaTime;
+        if (ball != null || wait_add > 0 || !AllAtRest()) return;
+        CalculateScore();
+        if (isOver)
+        {
+            Over();
+            return;
+        }
+        if (build_count > 0) GData.Next();
+        Add();
+    }
+
+    /// <summary>True when every stone rests; stops at the first stone still moving.</summary>
+    public bool AllAtRest()
+    {
+        foreach (var b in balls)
+        {
+            if (!b.isSleep()) return false;
+        }
+        return true;
+    }
+
+    public void Add()
+    {
+        var point = GPoint.Find(point_ball);
+        if (point == null) return;
+        var obj = GRes.Inst(path_ball, point.Transform.Position, Vector3.Zero, point.Transform);
+        if (obj == null) return;
+        obj.Name = ball_name;
+        var stone = obj.GetComponent<BallIce>() ?? obj.AddComponent<BallIce>();
+        ball = stone;
+        balls.Add(stone);
+        strattouch = true;
+        GMsg.Invoke(msg_start_energy);
+    }
+
+    public void OnTouch()
+    {
+        if (!strattouch) return;
+        if (!Cast(out var hit)) return;
+        var stone = hit.Collider.SceneObject.GetComponentInParent<BallIce>();
+        if (stone == null) return;
+        ball = stone;
+        start_pos = hit.Point;
+    }
+
+    public void OnMove()
+    {
+        if (ball == null) return;
+        GMsg.Invoke(C.msg_update_energy, ShotForce());
+    }
+
+    public void OnEnd()
+    {
+        if (ball == null) return;
+        strattouch = false;
+        var force = ShotForce();
+        GMsg.Invoke(msg_end_energy, force);
+        ball.AddForce(force);
+        Next();
+    }
+
+    /// <summary>The throw is done: the next stone waits for the rink to settle.</summary>
+    public void Next()
+    {
+        addForce = Vector3.Zero;
+        ball = null;
+        wait_add = C.config.ice_ball_start_wait_time;
+        build_count++;
+    }
+
+    /// <summary>The force of the shot being aimed, from the press point to where the pointer now is, clamped.</summary>
+    public Vector3 ShotForce()
+    {
+        var p = start_pos;
+        if (Cast(out var hit))
+        {
+            p.X = hit.Point.X;
+            p.Z = hit.Point.Z;
+        }
+        addForce = Force(start_pos, p, ratioForce, C.config.ice_ball_max_force);
+        return addForce;
+    }
+
+    /// <summary>Flings away from the drag: (start − p) × ratio on the ground plane, no longer than <paramref name="max"/>.</summary>
+    public static Vector3 Force(Vector3 start, Vector3 p, float ratio, float max)
+    {
+        var f = new Vector3((start.X - p.X) * ratio, 0, (start.Z - p.Z) * ratio);
+        float length = f.Length();
+        if (length > max && length > 0) f *= max / length;
+        return f;
+    }
+
+    bool Cast(out RaycastHit hit)
+    {
+        hit = default;
+        var camera = Camera.Main;
+        if (camera == null) return false;
+        var ray = camera.ScreenPointToRay(Controller.PointerPosition);
+        return Physics.Raycast(ray.Origin, ray.Direction, ray_length, rayMask, out hit);
+    }
+
+    /// <summary>Counts the stones in the house per player, lights them, and writes the counts as the scores.</summary>
+    public void CalculateScore()
+    {
+        var counts = new int[slots];
+        float total = C.config.ice_ball_over_total;
+        foreach (var b in balls)
+        {
+            if (b.isScore) counts[b.pidx]++;
+            if (counts[b.pidx] >= total) isOver = true;
+        }
+        foreach (var b in balls)
+        {
+            if (!b.isScore) continue;
+            var p = b.Transform.Position;
+            if (counts[b.pidx] >= total) GFx.Play(pool_win, p.X, p.Y, p.Z);
+            else if (!isOver) GFx.Play(pool_light, p.X, p.Y, p.Z);
+        }
+        int n = Math.Min(C.config.total_player, slots);
+        var scores = new List<int>(n);
+        for (int i = 0; i < n; i++) scores.Add(counts[i]);
+        GData.UpdateScore(scores);
+    }
+
+    public void Over()
+    {
+        action = null;
+        GameFlow.Next();
+        Unregister();
+        GPoint.Clear();
+    }
+
+    void Unregister()
+    {
+        if (!registered) return;
+        registered = false;
+        GMsg.Remove(Controller.msg_touch, onTouch!);
+        GMsg.Remove(Controller.msg_move, onMove!);
+        GMsg.Remove(Controller.msg_end, onEnd!);
+        GMsg.Remove(Controller.msg_add, onAdd!);
+        GMsg.Remove(Actor.msg_over, onOver!);
+    }
+
+    protected override void OnDestroy() => Unregister();
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Scene;
+using PartyTable.core;
+
+namespace PartyTable.games;
+
+/// <summary>
+/// Raw pointer reader of the throwing and stacking games: turns the primary pointer into "OnTouch", "OnMove" and
+/// "OnEnd" (at most one per frame) and the keyboard key A into "Add". The messages carry no position; receivers
+/// read <see cref="PointerPosition"/>.
+/// </summary>
+public sealed class Controller : Component
+{
+    public const string msg_add = "Add";
+    public const string msg_touch = "OnTouch";
+    public const string msg_move = "OnMove";
+    public const string msg_end = "OnEnd";
+
+    /// <summary>Logical screen position of the primary pointer, last seen.</summary>
+    public static Vector2 PointerPosition { get; private set; }
+
+    // The pointer that went down first is followed until it lifts, so a second finger cannot hijack a drag.
+    int pointerId = -1;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.A)) GMsg.Invoke(msg_add);
+        MouseController();
+    }
+
+    public void MouseController()
+    {
+        if (pointerId < 0)
+        {
+            foreach (var p in Input.Pointers)
+            {
+                if (!p.Pressed) continue;
+                pointerId = p.Id;
+                PointerPosition = p.Position;
+                GMsg.Invoke(msg_touch);
+                // Pressed and lifted within one frame: nothing more to follow.
+                if (!p.IsDown) pointerId = -1;
+                return;
+            }
+            return;
+        }
+        if (!Input.TryGetPointer(pointerId, out var state))
+        {
+            pointerId = -1;
+            return;
+        }
+        PointerPosition = state.Position;
+        if (state.IsDown) GMsg.Invoke(msg_move);
+        else
+        {
+            pointerId = -1;
+            if (state.Released) GMsg.Invoke(msg_end);
+        }
+    }
+
+    /// <summary>Touch screens report through the same pointers as the mouse, so there is nothing separate to read.</summary>
+    public void TouchController() { }
+}

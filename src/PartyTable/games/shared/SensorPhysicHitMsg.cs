@@ -1,0 +1,29 @@
+using Engine.Physics;
+using Engine.Scene;
+using PartyTable.hud;
+
+namespace PartyTable.games;
+
+/// <summary>
+/// Asks the other object of a contact (3D or 2D), trigger entry or trigger exit to run a named method on its
+/// components, when the other object is on a listed layer. An empty name leaves that event alone.
+/// </summary>
+public sealed class SensorPhysicHitMsg : Component, IContactEnterHandler, ITriggerEnterHandler, ITriggerExitHandler
+{
+    public string msg_collision_enter = "";
+    public string msg_trigger_enter = "";
+    public string msg_trigger_exit = "";
+    public int layerMask;
+
+    public void OnContactEnter(Contact contact) => Send(contact.SceneObject, msg_collision_enter);
+
+    public void OnTriggerEnter(Collider other) => Send(other.SceneObject, msg_trigger_enter);
+
+    public void OnTriggerExit(Collider other) => Send(other.SceneObject, msg_trigger_exit);
+
+    void Send(SceneObject other, string method)
+    {
+        if (method.Length == 0 || !GClass.InLayer(other, layerMask)) return;
+        other.SendMessage(method);
+    }
+}
