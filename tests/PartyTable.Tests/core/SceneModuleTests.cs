@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Rendering;
 using Engine.Scene;
 using PartyTable.core;
 using PartyTable.Tests.support;
@@ -57,6 +58,27 @@ public sealed class SceneModuleTests : IDisposable
         pool.Enqueue(second);
         Assert.Equal(1, pool.IdleCount);
         Assert.Equal(1, pool.idx); // fresh copies made on demand are not counted
+    }
+
+    [Fact]
+    public void An_effect_played_twice_at_once_uses_the_idle_instance_and_a_fresh_copy_and_both_return_a_second_later()
+    {
+        var pool = Pool(0);
+        var particles = pool.Transform.GetChild(0).SceneObject.AddComponent<ParticleSystem>();
+        particles.PlayOnAwake = false;
+        GPool.Init();
+        pool.action.Clear(); // no pre-created copies: only what the effect takes and gives back is counted
+        GFx.Play("pool_fx", 1, 2, 3);
+        GFx.Play("pool_fx", 4, 5, 6);
+        Assert.Equal(0, pool.IdleCount);
+        var copies = pool.SceneObject.GetComponentsInChildren<ParticleSystem>();
+        Assert.Equal(2, copies.Count);
+        Assert.All(copies, p => Assert.True(p.IsPlaying));
+        Assert.Equal(new System.Numerics.Vector3(4, 5, 6), copies[1].Transform.Position);
+        fx.Tick(55);
+        Assert.Equal(0, pool.IdleCount);
+        fx.Tick(10);
+        Assert.Equal(2, pool.IdleCount);
     }
 
     [Fact]
