@@ -50,6 +50,17 @@ public static class GameFlow
         Run();
     }
 
+    /// <summary>Back to "not started" (no current state), as before the first boot; a fresh boot begins here.</summary>
+    public static void Reset()
+    {
+        states = [];
+        addstatck = new Stack<string>();
+        idx = 0;
+        idx_child = 0;
+        startgame = false;
+        started = false;
+    }
+
     public static void Next()
     {
         startgame = true;

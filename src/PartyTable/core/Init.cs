@@ -56,6 +56,7 @@ public sealed class Init : Component
         // A fresh boot starts from an empty bus: handlers of an earlier world in this process must not hear this one.
         GMsg.Clear();
         GMsgQueue.Clear();
+        GameFlow.Reset();
         GRes.ConnectText();
         SkeletonData.RegisterLoader();
 

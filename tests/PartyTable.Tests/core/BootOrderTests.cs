@@ -1,0 +1,117 @@
+using Engine.Assets;
+using PartyTable.core;
+using PartyTable.monetisation;
+using PartyTable.platform;
+using PartyTable.progress;
+using PartyTable.Tests.support;
+
+namespace PartyTable.Tests.core;
+
+public sealed class BootOrderTests : IDisposable
+{
+    readonly WorldFixture fx = new();
+    readonly List<string> steps = [];
+
+    public void Dispose()
+    {
+        BootSteps.Rescan();
+        PlatformServices.Reset();
+        fx.Dispose();
+    }
+
+    Init Scene()
+    {
+        var boot = fx.World.Create("Init").AddComponent<Init>();
+        fx.World.Create("UnionADCore").AddComponent<UnionADCore>();
+        return boot;
+    }
+
+    [Fact]
+    public void The_hud_slot_runs_after_sound_and_before_localisation_and_the_flow()
+    {
+        var boot = Scene();
+        BootSteps.Set(BootSlot.Hud, () => steps.Add(
+            $"colours:{C.colors.Count} seats:{GData.data.players.Count} sound:{GSound.obj != null} flow:{GameFlow.CurState != null} switch:'{Game.next_action}'"));
+
+        boot.Boot();
+
+        Assert.Equal(["colours:4 seats:4 sound:True flow:False switch:''"], steps);
+        Assert.Equal("start", Game.next_action);
+        Assert.Contains("[info] advert settings: no advert orchestration yet", fx.Log.Lines);
+    }
+
+    [Fact]
+    public void The_frame_runs_deferred_messages_then_the_action_engine_then_one_destruction_then_the_extra_steps()
+    {
+        var boot = Scene();
+        boot.Boot();
+        GMsg.Add("probe", () => steps.Add("message"));
+        GMsgQueue.Add("probe");
+        var doomed = fx.World.Create("doomed");
+        GObj.Destroy(doomed);
+        boot.action.Add(() => steps.Add($"extra destroyed-queue:{GObj.queue.Count}"));
+
+        boot.RunFrame();
+
+        Assert.Equal(["message", "extra destroyed-queue:0"], steps);
+        Assert.Equal("start", Game.curGroup?.name);
+    }
+
+    [Fact]
+    public void In_release_configuration_boot_creates_the_bridge_and_starts_the_advert_queue_in_the_frame_chain()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "pt-release-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "data"));
+        File.WriteAllText(Path.Combine(root, "data", "Gamedata.json"), """
+            { "config": { "isrelase": true, "total_player": 4 },
+              "states": [ { "name": "root", "state": ["s"] } ],
+              "actions": [ { "name": "s", "start": [ { "name": "msg", "res": "x" } ], "end": [ { "name": "msg", "res": "y" } ] } ] }
+            """);
+        File.Copy(Path.Combine(Assets.Root, "data", "PlayerList.json"), Path.Combine(root, "data", "PlayerList.json"));
+        File.WriteAllText(Path.Combine(root, "Bridge.prefab.json"), """{ "name": "bridge template" }""");
+        string savedRoot = Assets.Root;
+        Assets.Root = root;
+        Assets.ClearCache();
+        try
+        {
+            var boot = Scene();
+            BootSteps.Set(BootSlot.AdQueueInit, () => steps.Add($"queue init, bridge:{fx.World.Find(Init.path_bridge) != null}"));
+            BootSteps.Set(BootSlot.AdQueueUpdate, () => steps.Add("queue update"));
+
+            boot.Boot();
+            boot.RunFrame();
+            boot.RunFrame();
+
+            Assert.Equal(["queue init, bridge:True", "queue update", "queue update"], steps);
+            Assert.Single(boot.action);
+        }
+        finally
+        {
+            Assets.Root = savedRoot;
+            Assets.ClearCache();
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_configuration_stops_boot_with_an_error_and_the_frame_loop_stays_still()
+    {
+        string savedRoot = Assets.Root;
+        Assets.Root = Path.Combine(Path.GetTempPath(), "pt-empty-" + Guid.NewGuid().ToString("N"));
+        Assets.ClearCache();
+        try
+        {
+            var boot = Scene();
+            fx.Tick();
+            Assert.False(boot.Booted);
+            Assert.Contains(fx.Log.Lines, l => l.StartsWith("[error] cannot boot: data/Gamedata", StringComparison.Ordinal));
+            Assert.True(Engine.Hosting.Application.QuitRequested);
+        }
+        finally
+        {
+            Engine.Hosting.Application.Reset();
+            Assets.Root = savedRoot;
+            Assets.ClearCache();
+        }
+    }
+}
