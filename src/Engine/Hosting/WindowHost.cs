@@ -41,6 +41,10 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540
         SetExitKey(KeyboardKey.Null);
         _target = LoadRenderTexture(LogicalScreen.Width, LogicalScreen.Height);
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        LogicalTarget = _target;
+        Rendering.GraphicsDevice.IsReady = true;
+        var previousPads = Input.Gamepads.Source;
+        Input.Gamepads.Source = new RaylibGamepadSource();
         Automation.Automation.ScreenshotHandler = path => _pendingScreenshot = path;
         loop.BeginDraw = () => { BeginTextureMode(_target); ClearBackground(Color.Black); };
         loop.EndDraw = EndTarget;
@@ -62,11 +66,18 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540
         finally
         {
             Automation.Automation.ScreenshotHandler = null;
+            Input.Gamepads.Source = previousPads;
+            Rendering.Renderer.DeviceLost();
+            LogicalTarget = null;
             UnloadRenderTexture(_target);
             CloseWindow();
         }
         return Application.ExitCode;
     }
+
+    /// <summary>The off-screen logical frame while a window is open; the renderer re-binds it after drawing the
+    /// world into its own target for the post effect.</summary>
+    internal static RenderTexture2D? LogicalTarget { get; private set; }
 
     /// <summary>The window's current letterbox mapping.</summary>
     public static LogicalScreen CurrentScreen { get; private set; } = new(540, 960);

@@ -69,6 +69,7 @@ public static class Input
             p.Pressed = p.Released = false;
             PointersNow[i] = p;
         }
+        Gamepads.BeginFrame();
         ThisFrame.Clear();
         ThisFrame.AddRange(Queued);
         Queued.Clear();
@@ -96,5 +97,6 @@ public static class Input
         Held.Clear(); PressedNow.Clear(); ReleasedNow.Clear();
         QueuedKeys.Clear(); QueuedChars.Clear(); CharsNow.Clear();
         MousePosition = Vector2.Zero;
+        Gamepads.Reset();
     }
 }

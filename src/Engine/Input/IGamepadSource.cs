@@ -1,0 +1,9 @@
+namespace Engine.Input;
+
+/// <summary>Where gamepad state comes from: the window's raylib poller, or a virtual pad in tests and headless runs.</summary>
+public interface IGamepadSource
+{
+    bool IsAvailable(int gamepad);
+    bool IsButtonDown(int gamepad, GamepadButton button);
+    float GetAxis(int gamepad, GamepadAxis axis);
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>Many copies of one mesh with one material, queued for this frame's draw.</summary>
+public sealed record InstancedBatch(PrimitiveMesh Mesh, Material Material, Matrix4x4[] Transforms, int Layer);

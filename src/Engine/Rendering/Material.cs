@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>How a mesh looks: a colour multiplied with an optional texture, whose coordinates are scaled by
+/// <see cref="TextureScale"/> and shifted by <see cref="TextureOffset"/> (the texture repeats). A value, so every
+/// renderer owns its own.</summary>
+public struct Material
+{
+    public Color Color;
+    public Sprite? Texture;
+    public Vector2 TextureOffset;
+    public Vector2 TextureScale;
+
+    public Material()
+    {
+        Color = Color.White;
+        Texture = null;
+        TextureOffset = Vector2.Zero;
+        TextureScale = Vector2.One;
+    }
+}

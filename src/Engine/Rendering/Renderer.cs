@@ -1,0 +1,275 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Scene;
+using Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws a world with raylib in the draw stage: every camera in depth order (meshes with the lit shader, queued
+/// instanced batches, then sprites and particles without depth writes), the post effect over the world when one is
+/// active, then every canvas on top. Install only in windowed runs; GPU resources are created at the first draw,
+/// once the window exists.
+/// </summary>
+public sealed unsafe class Renderer : IEngineSystem
+{
+    /// <summary>Whether the GPU accepted the instancing shader; without it instanced batches draw copy by copy.</summary>
+    public static bool InstancingAvailable { get; private set; }
+
+    /// <summary>Direction towards the light, world space.</summary>
+    public Vector3 LightDirection = new(-0.4f, 1f, -0.6f);
+    public Color LightColor = new(0.8f, 0.8f, 0.8f);
+    public Color AmbientColor = new(0.4f, 0.4f, 0.45f);
+
+    readonly UiPainter _ui = new();
+    readonly Dictionary<string, Mesh> _meshes = [];
+    World? _world;
+    bool _ready;
+    Shader _lit, _instanced, _post;
+    Raylib_cs.Material _litMaterial, _instancedMaterial;
+    int _litUv, _instancedUv, _barrel, _fringe;
+    RenderTexture2D _worldTarget;
+    Texture2D _white;
+
+    public void Attach(World world) => _world = world;
+
+    public void OnDraw()
+    {
+        if (_world == null || !IsWindowReady()) return;
+        EnsureReady();
+        var post = _world.FindComponents<PostEffect>().FirstOrDefault(p => p.IsActive);
+        if (post != null)
+        {
+            EndTextureMode();
+            BeginTextureMode(_worldTarget);
+            ClearBackground(Raylib_cs.Color.Black);
+        }
+        DrawWorld(_world);
+        if (post != null)
+        {
+            EndTextureMode();
+            if (WindowHost.LogicalTarget is { } target) BeginTextureMode(target);
+            SetShaderValue(_post, _barrel, post.LensDistortion * 0.25f, ShaderUniformDataType.Float);
+            SetShaderValue(_post, _fringe, post.ChromaticAberration * 0.04f, ShaderUniformDataType.Float);
+            BeginShaderMode(_post);
+            DrawTextureRec(_worldTarget.Texture, new Rectangle(0, 0, LogicalScreen.Width, -LogicalScreen.Height), Vector2.Zero, Raylib_cs.Color.White);
+            EndShaderMode();
+        }
+        _ui.Paint(_world);
+    }
+
+    void EnsureReady()
+    {
+        if (_ready) return;
+        _ready = true;
+        GraphicsDevice.IsReady = true;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _lit = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        if (!IsShaderValid(_lit) || _lit.Id == Rlgl.GetShaderIdDefault())
+            Diagnostics.Log.Warn("lit shader did not compile; meshes draw unlit");
+        _litUv = GetShaderLocation(_lit, "uvTransform");
+        _litMaterial = LoadMaterialDefault();
+        _litMaterial.Shader = _lit;
+
+        _instanced = LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.LitFragment);
+        InstancingAvailable = IsShaderValid(_instanced) && _instanced.Id != Rlgl.GetShaderIdDefault();
+        if (InstancingAvailable)
+        {
+            _instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_instanced, "instanceTransform");
+            _instancedUv = GetShaderLocation(_instanced, "uvTransform");
+            _instancedMaterial = LoadMaterialDefault();
+            _instancedMaterial.Shader = _instanced;
+        }
+        _post = LoadShaderFromMemory(null, ShaderSources.PostFragment);
+        _barrel = GetShaderLocation(_post, "barrel");
+        _fringe = GetShaderLocation(_post, "fringe");
+        _worldTarget = LoadRenderTexture(LogicalScreen.Width, LogicalScreen.Height);
+        SetTextureFilter(_worldTarget.Texture, TextureFilter.Bilinear);
+        _meshes["cube"] = GenMeshCube(1, 1, 1);
+        _meshes["sphere"] = GenMeshSphere(0.5f, 24, 24);
+        _meshes["cylinder2"] = GenMeshCylinder(0.5f, 2, 24);
+        _meshes["cylinder1"] = GenMeshCylinder(0.5f, 1, 24);
+        _meshes["plane10"] = GenMeshPlane(10, 10, 1, 1);
+        _meshes["plane1"] = GenMeshPlane(1, 1, 1, 1);
+    }
+
+    void SetLights(Shader shader)
+    {
+        SetShaderValue(shader, GetShaderLocation(shader, "lightDir"), RaylibSpace.Point(Vector3.Normalize(LightDirection)), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, GetShaderLocation(shader, "lightColor"), new Vector3(LightColor.R, LightColor.G, LightColor.B), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, GetShaderLocation(shader, "ambient"), new Vector3(AmbientColor.R, AmbientColor.G, AmbientColor.B), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The meshes and local offsets a primitive is drawn with.</summary>
+    IEnumerable<(Mesh Mesh, Matrix4x4 Local)> Parts(PrimitiveMesh mesh)
+    {
+        switch (mesh)
+        {
+            case PrimitiveMesh.Sphere: yield return (_meshes["sphere"], Matrix4x4.Identity); break;
+            case PrimitiveMesh.Cylinder: yield return (_meshes["cylinder2"], Matrix4x4.CreateTranslation(0, -1, 0)); break;
+            case PrimitiveMesh.Capsule:
+                yield return (_meshes["cylinder1"], Matrix4x4.CreateTranslation(0, -0.5f, 0));
+                yield return (_meshes["sphere"], Matrix4x4.CreateTranslation(0, 0.5f, 0));
+                yield return (_meshes["sphere"], Matrix4x4.CreateTranslation(0, -0.5f, 0));
+                break;
+            case PrimitiveMesh.Plane: yield return (_meshes["plane10"], Matrix4x4.Identity); break;
+            case PrimitiveMesh.Quad: yield return (_meshes["plane1"], Matrix4x4.CreateRotationX(-MathF.PI / 2)); break;
+            default: yield return (_meshes["cube"], Matrix4x4.Identity); break;
+        }
+    }
+
+    void DrawWorld(World world)
+    {
+        var cameras = Camera.AllIn(world);
+        if (cameras.Count == 0) return;
+        SetLights(_lit);
+        if (InstancingAvailable) SetLights(_instanced);
+        var meshes = world.FindComponents<MeshRenderer>();
+        var sprites = world.FindComponents<SpriteRenderer>();
+        var particles = world.FindComponents<ParticleSystem>().Where(p => p.SceneObject.GetComponentInParent<Canvas>() == null).ToList();
+        foreach (var cam in cameras)
+        {
+            if (cam.ClearFlags == CameraClearFlags.SolidColor) ClearBackground(RaylibSpace.Color(cam.BackgroundColor));
+            Begin3D(cam);
+            foreach (var mr in meshes)
+                if (mr.IsActiveAndEnabled && cam.Sees(mr.SceneObject.Layer)) DrawPrimitive(mr.Mesh, mr.Material, mr.Transform.LocalToWorld);
+            foreach (var batch in Graphics.Pending)
+                if (cam.Sees(batch.Layer)) DrawBatch(batch);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            var camPos = cam.Transform.Position;
+            foreach (var sr in sprites.Where(s => s.IsActiveAndEnabled && s.Sprite != null && cam.Sees(s.SceneObject.Layer))
+                         .OrderBy(s => s.SortingOrder).ThenByDescending(s => Vector3.DistanceSquared(s.Transform.Position, camPos)))
+                DrawSprite(sr);
+            foreach (var ps in particles.Where(p => p.IsActiveAndEnabled && cam.Sees(p.SceneObject.Layer)).OrderBy(p => p.SortingOrder))
+                DrawParticles(ps, cam);
+            foreach (var d in WorldDrawers) d(world, cam);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            EndMode3D();
+        }
+    }
+
+    /// <summary>Other subsystems' world drawing (skeleton views in the world), run inside each camera's pass.</summary>
+    internal static readonly List<Action<World, Camera>> WorldDrawers = [];
+
+    static void Begin3D(Camera cam)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        double aspect = Camera.Aspect;
+        if (cam.Orthographic)
+        {
+            double top = cam.OrthographicSize, right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, cam.NearClipPlane, cam.FarClipPlane);
+        }
+        else
+        {
+            double top = cam.NearClipPlane * Math.Tan(cam.FieldOfView * Math.PI / 360.0), right = top * aspect;
+            Rlgl.Frustum(-right, right, -top, top, cam.NearClipPlane, cam.FarClipPlane);
+        }
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var t = cam.Transform;
+        var view = Raymath.MatrixLookAt(RaylibSpace.Point(t.Position), RaylibSpace.Point(t.Position + t.Forward), RaylibSpace.Point(t.Up));
+        Rlgl.MultMatrixf(view);
+        Rlgl.EnableDepthTest();
+    }
+
+    Texture2D TextureOf(Sprite? sprite, bool repeat)
+    {
+        if (sprite == null || !sprite.Texture.TryGetHandle(out var handle)) return _white;
+        if (repeat) SetTextureWrap(handle, TextureWrap.Repeat);
+        return handle;
+    }
+
+    void DrawPrimitive(PrimitiveMesh mesh, Material material, Matrix4x4 world)
+    {
+        bool repeat = material.TextureScale != Vector2.One || material.TextureOffset != Vector2.Zero;
+        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.Texture, repeat);
+        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
+        SetShaderValue(_lit, _litUv, new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y), ShaderUniformDataType.Vec4);
+        foreach (var (m, local) in Parts(mesh)) DrawMesh(m, _litMaterial, RaylibSpace.Model(local * world));
+    }
+
+    void DrawBatch(InstancedBatch batch)
+    {
+        if (!InstancingAvailable)
+        {
+            foreach (var w in batch.Transforms) DrawPrimitive(batch.Mesh, batch.Material, w);
+            return;
+        }
+        var mat = batch.Material;
+        bool repeat = mat.TextureScale != Vector2.One || mat.TextureOffset != Vector2.Zero;
+        _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(mat.Texture, repeat);
+        _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(mat.Color);
+        SetShaderValue(_instanced, _instancedUv, new Vector4(mat.TextureScale, mat.TextureOffset.X, mat.TextureOffset.Y), ShaderUniformDataType.Vec4);
+        foreach (var (m, local) in Parts(batch.Mesh))
+        {
+            var xf = new Matrix4x4[batch.Transforms.Length];
+            for (int i = 0; i < xf.Length; i++) xf[i] = RaylibSpace.Model(local * batch.Transforms[i]);
+            DrawMeshInstanced(m, _instancedMaterial, xf, xf.Length);
+        }
+    }
+
+    static void Quad3D(uint texture, ReadOnlySpan<Vector3> corners, Rect uv, Raylib_cs.Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vector2[] uvs = [new(uv.X, uv.YMax), new(uv.XMax, uv.YMax), new(uv.XMax, uv.Y), new(uv.X, uv.Y)];
+        for (int i = 0; i < 4; i++)
+        {
+            var p = RaylibSpace.Point(corners[i]);
+            Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void DrawSprite(SpriteRenderer sr)
+    {
+        var tex = TextureOf(sr.Sprite, false);
+        var half = sr.Size / 2;
+        var m = sr.Transform.LocalToWorld;
+        Span<Vector3> c =
+        [
+            Vector3.Transform(new Vector3(-half.X, -half.Y, 0), m), Vector3.Transform(new Vector3(half.X, -half.Y, 0), m),
+            Vector3.Transform(new Vector3(half.X, half.Y, 0), m), Vector3.Transform(new Vector3(-half.X, half.Y, 0), m),
+        ];
+        float u0 = sr.FlipX ? 1 : 0, v0 = sr.FlipY ? 1 : 0;
+        Quad3D(tex.Id, c, new Rect(u0, v0, sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1), RaylibSpace.Color(sr.Color));
+    }
+
+    void DrawParticles(ParticleSystem ps, Camera cam)
+    {
+        var tex = TextureOf(ps.Sprite, false);
+        var right = cam.Transform.Right;
+        var up = cam.Transform.Up;
+        Span<Vector3> c = stackalloc Vector3[4];
+        foreach (var p in ps.Particles)
+        {
+            float s = ps.SizeOf(p) / 2, a = p.Rotation * MathF.PI / 180f;
+            var r = (right * MathF.Cos(a) + up * MathF.Sin(a)) * s;
+            var u = (up * MathF.Cos(a) - right * MathF.Sin(a)) * s;
+            c[0] = p.Position - r - u; c[1] = p.Position + r - u; c[2] = p.Position + r + u; c[3] = p.Position - r + u;
+            Quad3D(tex.Id, c, new Rect(0, 0, 1, 1), RaylibSpace.Color(ps.ColorOf(p)));
+        }
+    }
+
+    /// <summary>The window closed: GPU handles are void.</summary>
+    internal static void DeviceLost()
+    {
+        FontLibrary.Unload();
+        GraphicsDevice.IsReady = false;
+        Texture.ForgetAll();
+    }
+}

@@ -1,0 +1,54 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Rendering;
+
+/// <summary>A picture file whose pixels reach the GPU on the first draw, never before.</summary>
+public sealed class Texture(string file, int width, int height)
+{
+    static readonly List<Texture> Uploaded = [];
+
+    Texture2D _handle;
+    bool _uploaded;
+    bool _failed;
+
+    public string File { get; } = file;
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+    public bool IsUploaded => _uploaded;
+
+    /// <summary>The GPU texture, uploading it now if needed; false headless or when the file cannot be read.</summary>
+    internal bool TryGetHandle(out Texture2D handle)
+    {
+        handle = _handle;
+        if (_uploaded) return true;
+        if (_failed || !GraphicsDevice.IsReady) return false;
+        _handle = LoadTexture(File);
+        if (_handle.Id == 0)
+        {
+            _failed = true;
+            Diagnostics.Log.Warn($"cannot upload texture {File}");
+            return false;
+        }
+        SetTextureFilter(_handle, TextureFilter.Bilinear);
+        SetTextureWrap(_handle, TextureWrap.Clamp);
+        _uploaded = true;
+        Uploaded.Add(this);
+        handle = _handle;
+        return true;
+    }
+
+    /// <summary>The GPU context is gone (window closed): every handle is void, upload again in the next one.</summary>
+    internal static void ForgetAll()
+    {
+        foreach (var t in Uploaded) { t._uploaded = false; t._handle = default; }
+        Uploaded.Clear();
+    }
+
+    internal void Unload()
+    {
+        if (_uploaded && GraphicsDevice.IsReady) UnloadTexture(_handle);
+        _uploaded = false;
+        _handle = default;
+    }
+}

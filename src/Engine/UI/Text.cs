@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text label. <see cref="FontSize"/> is the em size in canvas pixels. With <see cref="OutlineWidth"/> above zero
+/// the text gets an outline of <see cref="OutlineColor"/> drawn behind the fill (white text with an ink outline on
+/// colour, as in the style guide).
+/// </summary>
+public class Text : Graphic
+{
+    public static readonly Color Ink = Color.FromBytes(0x2A, 0x1F, 0x47);
+
+    public string Value = "";
+    public float FontSize = 40;
+    public TextAnchor Alignment = TextAnchor.MiddleCenter;
+    public bool Wrap = true;
+    public float LineSpacing = 1f;
+    public Color OutlineColor = Ink;
+    public float OutlineWidth;
+    public bool Bold;
+
+    (string, float, float, float, bool, Color, bool)? _key;
+    TextLayoutResult? _layout;
+
+    /// <summary>Whether tags in <see cref="Value"/> are read (see <see cref="RichText"/>).</summary>
+    public virtual bool IsRich => false;
+
+    /// <summary>The laid-out lines for the current rectangle (cached until text, size or width change).</summary>
+    public TextLayoutResult GetLayout()
+    {
+        float width = Wrap ? RectTransform.Width : float.PositiveInfinity;
+        var key = (Value, FontSize, width, LineSpacing, IsRich, Color, Bold);
+        if (_layout != null && _key == key) return _layout;
+        _key = key;
+        var spans = IsRich ? RichTextParser.Parse(Value, FontSize, Color) : [new TextSpan(Value, FontSize, Color, Bold)];
+        if (Bold && IsRich) spans = spans.Select(s => s with { Bold = true }).ToList();
+        return _layout = TextLayout.Layout(spans, width, LineSpacing);
+    }
+
+    public float PreferredWidth => TextLayout.Layout(IsRich ? RichTextParser.Parse(Value, FontSize, Color) : [new TextSpan(Value, FontSize, Color)]).Width;
+    public float PreferredHeight => GetLayout().Height;
+
+    /// <summary>Top-left corner (local space, y up) of each line after alignment.</summary>
+    public Vector2 LineOrigin(TextLayoutResult layout, int line)
+    {
+        var rect = RectTransform.LocalRect;
+        var a = TextAnchors.Fraction(Alignment);
+        float top = rect.YMax - (rect.Height - layout.Height) * a.Y;
+        for (int i = 0; i < line; i++) top -= layout.Lines[i].Height;
+        float x = rect.X + (rect.Width - layout.Lines[line].Width) * a.X;
+        return new Vector2(x, top);
+    }
+
+    internal override void Paint(UiPainter painter, Color tint) => painter.DrawText(this, tint);
+}

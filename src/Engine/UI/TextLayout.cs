@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Measures and wraps text with the game font's metrics; usable headless. Lines break at "\n", at spaces, and
+/// between East Asian wide characters; a word wider than the box breaks between characters. A line is
+/// <see cref="LineHeightFactor"/> × its largest size × the line spacing tall, with the baseline 0.36 × size below
+/// the line's middle (the mockups' rule).
+/// </summary>
+public static class TextLayout
+{
+    public const float LineHeightFactor = 1.3f;
+    public const float BaselineBelowCentre = 0.36f;
+    static ITextMetrics? _metrics;
+
+    /// <summary>The metrics in use: the game font's when its file exists, else <see cref="FixedTextMetrics"/>.
+    /// Tests may set their own; null restores the default.</summary>
+    public static ITextMetrics Metrics
+    {
+        get => _metrics ??= FontLibrary.LoadMetrics();
+        set => _metrics = value;
+    }
+
+    internal static void ResetMetrics() => _metrics = null;
+
+    public static Vector2 Measure(string text, float fontSize, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f) =>
+        Layout([new TextSpan(text, fontSize, Color.White)], maxWidth, lineSpacing).Size;
+
+    /// <summary>The lines a text breaks into inside <paramref name="maxWidth"/>.</summary>
+    public static List<string> Wrap(string text, float fontSize, float maxWidth) =>
+        Layout([new TextSpan(text, fontSize, Color.White)], maxWidth).Lines.Select(l => l.Text).ToList();
+
+    public static TextLayoutResult Layout(IReadOnlyList<TextSpan> spans, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f)
+    {
+        var m = Metrics;
+        var result = new TextLayoutResult();
+        var line = new TextLine();
+        float pen = 0;
+        int breakAt = -1;          // glyph index after which the line may break
+        float fallbackSize = spans.Count > 0 ? spans[0].Size : 0;
+        int previous = 0;
+        bool wrapped = false;      // the current line began at a wrap, so leading spaces are dropped
+        foreach (var span in spans)
+        {
+            foreach (var rune in span.Text.EnumerateRunes())
+            {
+                int cp = rune.Value;
+                if (cp == '\r') continue;
+                if (cp == '\n')
+                {
+                    Finish(result, line, span.Size, lineSpacing);
+                    line = new TextLine();
+                    pen = 0; breakAt = -1; previous = 0; wrapped = false;
+                    continue;
+                }
+                float advance = m.Advance(cp) * span.Size;
+                bool space = cp is ' ' or '\t';
+                bool wide = FixedTextMetrics.IsWide(cp);
+                if (!space && line.Glyphs.Count > 0 && (wide || FixedTextMetrics.IsWide(previous)) && !IsSpace(previous))
+                    breakAt = line.Glyphs.Count - 1;
+                if (!space && pen + advance > maxWidth + 0.01f && line.Glyphs.Count > 0)
+                {
+                    var carry = breakAt >= 0 ? line.Glyphs.GetRange(breakAt + 1, line.Glyphs.Count - breakAt - 1) : [];
+                    if (breakAt >= 0) line.Glyphs.RemoveRange(breakAt + 1, line.Glyphs.Count - breakAt - 1);
+                    Finish(result, line, span.Size, lineSpacing);
+                    line = new TextLine();
+                    pen = 0;
+                    foreach (var g in carry.SkipWhile(g => IsSpace(g.Codepoint)))
+                    {
+                        line.Glyphs.Add(g with { X = pen });
+                        pen += g.Advance;
+                    }
+                    breakAt = -1;
+                    wrapped = true;
+                }
+                if (space && line.Glyphs.Count == 0 && wrapped) { previous = cp; continue; }
+                line.Glyphs.Add(new PlacedGlyph(cp, pen, advance, span.Size, span.Color, span.Bold));
+                pen += advance;
+                if (space) breakAt = line.Glyphs.Count - 1;
+                previous = cp;
+            }
+        }
+        Finish(result, line, fallbackSize, lineSpacing);
+        return result;
+    }
+
+    static bool IsSpace(int cp) => cp is ' ' or '\t';
+
+    static void Finish(TextLayoutResult result, TextLine line, float fallbackSize, float lineSpacing)
+    {
+        int end = line.Glyphs.Count;
+        while (end > 0 && IsSpace(line.Glyphs[end - 1].Codepoint)) end--;
+        line.Width = end == 0 ? 0 : line.Glyphs[end - 1].X + line.Glyphs[end - 1].Advance;
+        line.Size = line.Glyphs.Count == 0 ? fallbackSize : line.Glyphs.Max(g => g.Size);
+        line.Height = line.Size * LineHeightFactor * lineSpacing;
+        line.Baseline = line.Height / 2 + BaselineBelowCentre * line.Size;
+        result.Lines.Add(line);
+    }
+}

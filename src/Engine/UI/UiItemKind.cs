@@ -1,0 +1,10 @@
+namespace Engine.UI;
+
+enum UiItemKind
+{
+    Graphic,
+    Particles,
+    PushClip,
+    PopClip,
+    Custom,
+}

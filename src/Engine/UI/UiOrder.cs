@@ -1,0 +1,94 @@
+using Engine.Rendering;
+using Engine.Scene;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The drawing order of every canvas: layers sorted by sorting order (then hierarchy order), and inside a layer
+/// the hierarchy depth first, parents before children. Hit testing walks the same list backwards, so what is drawn
+/// on top is hit first.
+/// </summary>
+static class UiOrder
+{
+    /// <summary>Components a canvas draws in its order besides graphics (particle systems, skeletons).</summary>
+    internal static readonly List<Func<Component, bool>> CustomDrawn = [];
+
+    public static List<UiLayer> Build(World world)
+    {
+        var layers = new List<UiLayer>();
+        int sequence = 0;
+        foreach (var root in world.Roots) FindLayers(root, layers, ref sequence);
+        layers.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var layer in layers)
+        {
+            var (alpha, blocks) = Inherited(layer.Canvas.Transform.Parent);
+            Visit(layer.Canvas.Transform, layer, alpha, blocks, null, true);
+        }
+        return layers;
+    }
+
+    static void FindLayers(Transform t, List<UiLayer> layers, ref int sequence)
+    {
+        if (!t.SceneObject.ActiveSelf || t.SceneObject.DestroyQueued) return;
+        if (t.SceneObject.GetComponent<Canvas>() is { Enabled: true } c && c.IsLayer)
+            layers.Add(new UiLayer(c, c.SortingOrder, sequence++));
+        foreach (var child in t.Children) FindLayers(child, layers, ref sequence);
+    }
+
+    static (float Alpha, bool Blocks) Inherited(Transform? from)
+    {
+        float alpha = 1;
+        bool blocks = true;
+        for (var t = from; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<CanvasGroup>() is not { Enabled: true } g) continue;
+            alpha *= g.Alpha;
+            blocks &= g.BlocksRaycasts;
+            if (g.IgnoreParentGroups) break;
+        }
+        return (alpha, blocks);
+    }
+
+    static void Visit(Transform t, UiLayer layer, float alpha, bool blocks, Rect? clip, bool isLayerRoot)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveSelf || obj.DestroyQueued) return;
+        if (!isLayerRoot && obj.GetComponent<Canvas>() is { Enabled: true, IsLayer: true }) return;
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } g)
+        {
+            alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+            blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+        }
+        foreach (var c in obj.Components)
+        {
+            if (!c.Enabled) continue;
+            if (c is Graphic) layer.Items.Add(new UiItem(UiItemKind.Graphic, obj, c, alpha, blocks, clip));
+            else if (c is ParticleSystem) layer.Items.Add(new UiItem(UiItemKind.Particles, obj, c, alpha, blocks, clip));
+            else if (IsCustom(c)) layer.Items.Add(new UiItem(UiItemKind.Custom, obj, c, alpha, blocks, clip));
+        }
+        bool clips = t is RectTransform && (obj.GetComponent<RectMask>() is { Enabled: true } || obj.GetComponent<Mask>() is { Enabled: true });
+        var inner = clip;
+        if (clips)
+        {
+            var r = ((RectTransform)t).WorldRect;
+            inner = clip is { } c0 ? Intersect(c0, r) : r;
+            layer.Items.Add(new UiItem(UiItemKind.PushClip, obj, null, alpha, blocks, inner));
+        }
+        foreach (var child in t.Children) Visit(child, layer, alpha, blocks, inner, false);
+        if (clips) layer.Items.Add(new UiItem(UiItemKind.PopClip, obj, null, alpha, blocks, clip));
+    }
+
+    static bool IsCustom(Component c)
+    {
+        foreach (var f in CustomDrawn)
+            if (f(c)) return true;
+        return false;
+    }
+
+    public static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+}

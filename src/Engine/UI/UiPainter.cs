@@ -1,0 +1,151 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Raylib_cs;
+
+namespace Engine.UI;
+
+/// <summary>Draws every canvas layer in order on the GPU: images, texts with outlines and carets, particle systems
+/// and other canvas-drawn components, clipped by masks. Only the renderer calls it, and only with a window.</summary>
+sealed unsafe class UiPainter
+{
+    /// <summary>Drawers for components other subsystems let canvases draw (skeleton views).</summary>
+    internal static readonly List<Action<Component, Matrix4x4, float>> CustomDrawers = [];
+
+    readonly List<UiVertex> _verts = [];
+    readonly List<UiVertex> _scratch = [];
+    float _alpha = 1;
+
+    public void Paint(World world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        var focus = world.GetSystem<EventSystem>() is { KeyboardFocus: true, Selected: { } s } ? s : null;
+        foreach (var layer in UiOrder.Build(world))
+        {
+            foreach (var it in layer.Items)
+            {
+                _alpha = it.Alpha;
+                switch (it.Kind)
+                {
+                    case UiItemKind.PushClip: Draw2D.PushClip(it.Clip!.Value); break;
+                    case UiItemKind.PopClip: Draw2D.PopClip(); break;
+                    case UiItemKind.Graphic when it.Component is Graphic g && it.Alpha > 0:
+                        if (it.Object.GetComponent<Mask>() is { Enabled: true, ShowMaskGraphic: false }) break;
+                        g.Paint(this, g.Tint);
+                        if (focus == it.Object && g is Image) DrawFocus(g.RectTransform);
+                        break;
+                    case UiItemKind.Particles when it.Component is ParticleSystem ps && it.Alpha > 0: DrawParticles(ps); break;
+                    case UiItemKind.Custom when it.Component != null && it.Alpha > 0:
+                        foreach (var d in CustomDrawers) d(it.Component, it.Object.Transform.LocalToWorld, it.Alpha);
+                        break;
+                }
+            }
+            Draw2D.ResetClips();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    static uint TextureOf(Sprite? sprite) =>
+        sprite != null && sprite.Texture.TryGetHandle(out var t) ? t.Id : Draw2D.WhiteTexture;
+
+    internal void DrawImage(Image image, Rendering.Color tint)
+    {
+        _verts.Clear();
+        image.BuildGeometry(_verts);
+        Draw2D.Triangles(TextureOf(image.Sprite), _verts, image.Transform.LocalToWorld, RaylibSpace.Color(image.Color * tint, _alpha));
+    }
+
+    void DrawFocus(RectTransform rt)
+    {
+        var r = rt.LocalRect;
+        var m = rt.LocalToWorld;
+        var c = RaylibSpace.Color(Rendering.Color.White, 0.9f * _alpha);
+        const float w = 6;
+        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.YMax + 10 - w), new(r.XMax + 10, r.YMax + 10), default, m, c, _scratch);
+        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.XMax + 10, r.Y - 10 + w), default, m, c, _scratch);
+        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.X - 10 + w, r.YMax + 10), default, m, c, _scratch);
+        Draw2D.Quad(Draw2D.WhiteTexture, new(r.XMax + 10 - w, r.Y - 10), new(r.XMax + 10, r.YMax + 10), default, m, c, _scratch);
+    }
+
+    internal void DrawText(Text text, Rendering.Color tint)
+    {
+        var layout = text.GetLayout();
+        var m = text.Transform.LocalToWorld;
+        var fill = text.Color * tint;
+        if (text.OutlineWidth > 0)
+        {
+            var outline = text.OutlineColor with { A = text.OutlineColor.A * fill.A };
+            float w = text.OutlineWidth;
+            int steps = w > 4 ? 16 : 8;
+            for (int i = 0; i < steps; i++)
+            {
+                float a = i * MathF.Tau / steps;
+                DrawGlyphs(text, layout, m, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, outline, true);
+                if (w > 4) DrawGlyphs(text, layout, m, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w * 0.5f, outline, true);
+            }
+        }
+        DrawGlyphs(text, layout, m, Vector2.Zero, fill, false);
+        if (text.SceneObject.GetComponentInParent<InputField>() is { CaretVisible: true } field && field.TextComponent == text) DrawCaret(text, layout, m, field);
+    }
+
+    void DrawGlyphs(Text text, TextLayoutResult layout, Matrix4x4 m, Vector2 offset, Rendering.Color color, bool outline)
+    {
+        for (int li = 0; li < layout.Lines.Count; li++)
+        {
+            var line = layout.Lines[li];
+            var origin = text.LineOrigin(layout, li) + offset;
+            float baseline = origin.Y - line.Baseline;
+            foreach (var g in line.Glyphs)
+            {
+                if (g.Codepoint is ' ' or '\t') continue;
+                var c = outline ? color : g.Color * text.Tint;
+                DrawGlyph(g, origin.X + g.X, baseline, m, RaylibSpace.Color(c, _alpha));
+                if (g.Bold) DrawGlyph(g, origin.X + g.X + MathF.Max(1, g.Size * 0.03f), baseline, m, RaylibSpace.Color(c, _alpha));
+            }
+        }
+    }
+
+    void DrawGlyph(PlacedGlyph g, float penX, float baseline, Matrix4x4 m, Raylib_cs.Color color)
+    {
+        FontLibrary.Require(g.Codepoint);
+        var (font, bakedEm, ascent, _) = FontLibrary.Get(g.Size);
+        int index = Raylib.GetGlyphIndex(font, g.Codepoint);
+        var info = font.Glyphs[index];
+        var rec = font.Recs[index];
+        float k = g.Size / bakedEm;
+        float pad = font.GlyphPadding;
+        float top = baseline + ascent * g.Size;
+        var min = new Vector2(penX + (info.OffsetX - pad) * k, top - (info.OffsetY - pad + rec.Height + 2 * pad) * k);
+        var max = new Vector2(min.X + (rec.Width + 2 * pad) * k, top - (info.OffsetY - pad) * k);
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        var uv = new Rect((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
+        Draw2D.Quad(font.Texture.Id, min, max, uv, m, color, _scratch);
+    }
+
+    void DrawCaret(Text text, TextLayoutResult layout, Matrix4x4 m, InputField field)
+    {
+        int li = Math.Max(0, layout.Lines.Count - 1);
+        float size = layout.Lines.Count > 0 ? layout.Lines[li].Size : text.FontSize;
+        if (size <= 0) size = text.FontSize;
+        var origin = layout.Lines.Count > 0 ? text.LineOrigin(layout, li) : Vector2.Zero;
+        float x = origin.X + (layout.Lines.Count > 0 ? layout.Lines[li].Width : 0) + 3;
+        float mid = origin.Y - (layout.Lines.Count > 0 ? layout.Lines[li].Height / 2 : 0);
+        float w = MathF.Max(3, size / 14);
+        Draw2D.Quad(Draw2D.WhiteTexture, new(x, mid - size * 0.55f), new(x + w, mid + size * 0.55f), default, m,
+            RaylibSpace.Color(field.CaretColor, _alpha), _scratch);
+    }
+
+    void DrawParticles(ParticleSystem ps)
+    {
+        uint tex = TextureOf(ps.Sprite);
+        foreach (var p in ps.Particles)
+        {
+            float s = ps.SizeOf(p) / 2;
+            var m = Matrix4x4.CreateRotationZ(p.Rotation * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0);
+            Draw2D.Quad(tex, new(-s, -s), new(s, s), new Rect(0, 0, 1, 1), m, RaylibSpace.Color(ps.ColorOf(p), _alpha), _scratch);
+        }
+    }
+}
