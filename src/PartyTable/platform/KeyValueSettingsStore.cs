@@ -7,12 +7,9 @@ public sealed class KeyValueSettingsStore(IKeyValueStore store) : ISettingsStore
 {
     public IKeyValueStore Store { get; } = store ?? throw new ArgumentNullException(nameof(store));
 
-    /// <summary>Opens the store file in <paramref name="dataDirectory"/>, creating the folder when needed.</summary>
-    public static KeyValueSettingsStore OpenIn(string dataDirectory)
-    {
-        Directory.CreateDirectory(dataDirectory);
-        return new KeyValueSettingsStore(KeyValueStore.OpenIn(dataDirectory));
-    }
+    /// <summary>Opens the store file in <paramref name="dataDirectory"/>. A folder that cannot be written costs
+    /// persistence only: the store keeps values in memory and logs its failed writes.</summary>
+    public static KeyValueSettingsStore OpenIn(string dataDirectory) => new(KeyValueStore.OpenIn(dataDirectory));
 
     public string? GetString(string key) => Store.GetString(key);
 
