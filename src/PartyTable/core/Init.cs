@@ -38,7 +38,9 @@ public sealed class Init : Component
             Boot();
             Booted = true;
         }
-        catch (InvalidDataException e)
+        // Configuration and content faults (a broken document, a listed panel without a layout) end the run
+        // with one clear line instead of a game that shows nothing.
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or KeyNotFoundException or AssetLoadException or IOException)
         {
             Log.Error("cannot boot: " + e.Message);
             Application.Quit(1);
