@@ -23,6 +23,22 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void Advert_settings_come_from_the_deployment_document()
+    {
+        Constants.Load();
+        Assert.Matches("^[0-9]{10}$", Constants.appid);
+        string[] placements =
+        [
+            Constants.bannerPosId, Constants.intersititialNoVideoPosId, Constants.intersititialVideoPosId,
+            Constants.intersititialFullScreenVideoPosId, Constants.rewardVideoPosId, Constants.nativeExpressPosId,
+            Constants.nativeExpressVideoPosId, Constants.splashPosId, Constants.splashVideoPosId,
+        ];
+        Assert.All(placements, id => Assert.Matches("^[0-9]{16}$", id));
+        Assert.Equal(placements.Length, placements.Distinct().Count());
+        Assert.NotEmpty(Constants.tagForLog);
+    }
+
+    [Fact]
     public void The_record_is_saved_every_60_seconds_of_frame_time_only_after_the_first_coin_change()
     {
         var store = new CountingStore();
