@@ -1,7 +1,9 @@
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scene;
 using PartyTable.core;
+using PartyTable.progress;
 using PartyTable.Tests.support;
 
 namespace PartyTable.Tests.core;
@@ -79,6 +81,20 @@ public sealed class SceneModuleTests : IDisposable
         Assert.Equal(0, pool.IdleCount);
         fx.Tick(10);
         Assert.Equal(2, pool.IdleCount);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(3, 3)]
+    public void A_head_view_plays_the_heads_idle_loop_and_an_empty_seat_shows_head_0(int id, int shown)
+    {
+        SkeletonData.RegisterLoader();
+        GHead.Init(path => Assets.Load<SkeletonData>(path));
+        var view = fx.World.Create("spi_head").AddComponent<SkeletonView>();
+        GSpine.Play(view, id, "ignored");
+        Assert.Same(GHead.Get(shown), view.data);
+        Assert.Equal("idle01", view.CurrentAnimation?.Name);
+        Assert.True(view.loop);
     }
 
     [Fact]
