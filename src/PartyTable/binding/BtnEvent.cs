@@ -1,13 +1,14 @@
-using Engine.Scene;
 using Engine.Timing;
+using Engine.UI;
+using PartyTable.hud;
 
 namespace PartyTable.binding;
 
 /// <summary>
 /// The event of a button named "btn_" + event name: a click runs the event, and the button is
-/// enabled only while the event's condition holds (recomputed on show and refresh).
+/// interactable only while the event's condition holds (recomputed on show and refresh).
 /// </summary>
-public sealed class BtnEvent : Component
+public sealed class BtnEvent : HudComBase
 {
     public const string prefix = "btn_";
     public const float click_guard = 1f;
@@ -17,9 +18,7 @@ public sealed class BtnEvent : Component
 
     /// <summary>The event name: the object name without "btn_".</summary>
     public string msg = "";
-
-    /// <summary>Sets the button's interactable flag; connected to the button when the component initialises.</summary>
-    public Action<bool>? setInteractable;
+    public Button? btn;
 
     /// <summary>True at most once a second across all button events; an accepted click starts the next second.</summary>
     public bool CanClick
@@ -35,18 +34,34 @@ public sealed class BtnEvent : Component
 
     public static string EventName(string objectName) => objectName.Replace(prefix, "", StringComparison.Ordinal);
 
-    public void Init()
+    public override void Init()
     {
         msg = EventName(Name);
+        btn = SceneObject.GetComponent<Button>();
+        GClass.BindClick(this, OnClick);
         Refresh();
     }
 
-    public void Show() => Refresh();
+    public override void Show()
+    {
+        base.Show();
+        Apply();
+    }
 
-    public void Refresh() => setInteractable?.Invoke(GEvent.IsTrue(msg));
+    public override void Refresh()
+    {
+        base.Refresh();
+        Apply();
+    }
 
+    /// <summary>The click handler; the click sound has already played.</summary>
     public void OnClick()
     {
         if (CanClick) GEvent.Run(msg);
+    }
+
+    void Apply()
+    {
+        if (btn != null) btn.Interactable = GEvent.IsTrue(msg);
     }
 }

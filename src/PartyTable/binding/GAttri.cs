@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Engine.Rendering;
 using PartyTable.core;
 using PartyTable.hud;
-using PartyTable.platform;
 using PartyTable.progress;
 
 namespace PartyTable.binding;
@@ -13,14 +13,11 @@ namespace PartyTable.binding;
 /// </summary>
 public static class GAttri
 {
-    public const int min_room_num = 2;
-    public const string path_head = "head/ui_head";
-    public const string path_punish = "punish/img_punish";
     public const char skeleton_suffix = '@';
 
     public static readonly Dictionary<string, ActionAttri> dic = Build();
 
-    static Base config => GEvent.data.config;
+    static Base config => C.config;
 
     static ShopModel SelectedEntry => GData.GetPaid(GData.select_head);
 
@@ -39,13 +36,13 @@ public static class GAttri
         ["txt_game_rule"] = () => BindingHooks.GameRule(),
         ["txt_select_name"] = () => GLocal.Get(GLocal.key_head + Number(GData.select_head)),
         ["txt_select_coin"] = () => SelectedEntry.coin,
-        ["img_select_head"] = () => Pictures.Load(path_head + Number(GData.select_head)),
+        ["img_select_head"] = () => GRes.Load<Sprite>(C.path_head + Number(GData.select_head)),
         ["spi_select_head"] = () => GHead.Get(GData.select_head),
         ["spi_logo"] = () => GHead.GetLogo(GData.data.language),
         ["txt_select_video"] = () =>
             Number(GData.GetHeadVideoTimes(GData.select_head)) + "/" + Number(SelectedEntry.coin),
         ["order_count"] = () => GData.data.players.Count,
-        ["min_room_num"] = () => min_room_num,
+        ["min_room_num"] = () => C.min_room_num,
         ["select_coin"] = () => SelectedEntry.coin,
         ["coin"] = () => GData.data.coin,
         ["img_punish_select"] = PunishPicture,
@@ -92,7 +89,7 @@ public static class GAttri
     static object? PunishPicture()
     {
         string key = BindingHooks.SelectPunish();
-        return key.Length == 0 ? null : Pictures.Load(path_punish + key[0]);
+        return key.Length == 0 ? null : GRes.Load<Sprite>(C.path_punish + key[0]);
     }
 
     static string Plus(int value) => "+" + Number(value);

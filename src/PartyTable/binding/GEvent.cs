@@ -1,5 +1,7 @@
 using Engine.Timing;
+using Engine.UI;
 using PartyTable.core;
+using PartyTable.hud;
 using PartyTable.platform;
 using PartyTable.progress;
 
@@ -13,7 +15,6 @@ public static class GEvent
 {
     public const string msg_show_interstitial = "show_ad_intersitial";
     public const string msg_load_show_reward = "load_show_ad_reward";
-    public const string path_game_data = "data/Gamedata";
     public const string panel_pay = "paypanel";
     public const string panel_payvideo = "payvideopanel";
     public const string panel_get = "getpanel";
@@ -42,7 +43,7 @@ public static class GEvent
         ["game_reward"] = GameReward,
         ["gamelist"] = GameList,
         ["age"] = () => BindingHooks.FlowPush("age"),
-        ["private"] = () => BindingHooks.UrlOpener.Open(data.config.private_url),
+        ["private"] = () => BindingHooks.UrlOpener.Open(C.config.private_url),
         ["ad_reward"] = AdReward,
     };
 
@@ -75,6 +76,20 @@ public static class GEvent
         ProgressHooks.RunButtonEvent = Run;
     }
 
+    /// <summary>
+    /// Gives every button of the panel whose name (without "btn_") is a registered event a
+    /// <see cref="BtnEvent"/>, inactive parts of the panel included, and appends it to <paramref name="list"/>.
+    /// </summary>
+    public static void Bind(HudBase panel, List<HudComBase> list)
+    {
+        foreach (var button in panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            var obj = button.SceneObject;
+            if (!dic.ContainsKey(BtnEvent.EventName(obj.Name))) continue;
+            list.Add(obj.AddComponent<BtnEvent>());
+        }
+    }
+
     /// <summary>Whether the event's condition holds; events without a consulted condition always do.</summary>
     public static bool IsTrue(string name) => !dicEvent.TryGetValue(name, out var rule) || rule.IsTrue();
 
@@ -91,7 +106,7 @@ public static class GEvent
     static void Check(BtnEventModel rule)
     {
         if (rule.cond == null) return;
-        string where = $"{path_game_data}: button rule \"{rule.name}\": condition \"{rule.condition}\"";
+        string where = $"{C.path_game_data}: button rule \"{rule.name}\": condition \"{rule.condition}\"";
         if (Array.IndexOf(signs, rule.cond.sign) < 0)
             throw new InvalidDataException($"{where}: unknown sign \"{rule.cond.sign}\" (use > = < >= <=)");
         foreach (var key in (string[])[rule.cond.key1, rule.cond.key2])

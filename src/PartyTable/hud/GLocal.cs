@@ -1,5 +1,7 @@
 using Engine.Diagnostics;
+using Engine.Rendering;
 using Engine.Scene;
+using PartyTable.core;
 using PartyTable.platform;
 using PartyTable.progress;
 
@@ -11,8 +13,8 @@ namespace PartyTable.hud;
 /// </summary>
 public static class GLocal
 {
-    public const string path_local = "local/";
-    public const string msg_relocal = GData.msg_relocal;
+    public const string path_local = C.path_local;
+    public const string msg_relocal = C.msg_relocal;
     public const string tag_local = "local";
     public const string default_language = "zh";
     public const string missing_prefix = "key_";
@@ -29,12 +31,6 @@ public static class GLocal
 
     /// <summary>Key → text of the loaded language.</summary>
     public static Dictionary<string, string> dic = new(StringComparer.Ordinal);
-
-    /// <summary>Attaches a text component to a "local"-tagged object; the user-interface layer connects it.</summary>
-    public static Action<SceneObject, string>? AttachText;
-
-    /// <summary>Attaches a rich-text component to a "local"-tagged object; the user-interface layer connects it.</summary>
-    public static Action<SceneObject, string>? AttachRichText;
 
     /// <summary>
     /// Boot step after the panels exist: loads the stored language and gives every active
@@ -98,7 +94,7 @@ public static class GLocal
     }
 
     /// <summary>The picture of a key in the stored language (not defaulted: "" looks up "local/_" + key).</summary>
-    public static object? GetImg(string key) => Pictures.Load(ImgPath(key));
+    public static Sprite? GetImg(string key) => GRes.Load<Sprite>(ImgPath(key));
 
     public static string ImgPath(string key) => path_local + GData.data.language + "_" + key;
 
@@ -107,17 +103,7 @@ public static class GLocal
     {
         string name = obj.Name;
         if (name.Length < 2) return;
-        if (name[1] == 'm') Connect(AttachRichText, obj, name.Replace("tmp_", "", StringComparison.Ordinal));
-        else if (name[1] == 'x') Connect(AttachText, obj, name.Replace("txt_", "", StringComparison.Ordinal));
-    }
-
-    static void Connect(Action<SceneObject, string>? attach, SceneObject obj, string key)
-    {
-        if (attach == null)
-        {
-            Log.Warn("no text components connected, local text ignored:" + obj.Name);
-            return;
-        }
-        attach(obj, key);
+        if (name[1] == 'm') obj.AddComponent<LocalTmp>().Init(name.Replace("tmp_", "", StringComparison.Ordinal));
+        else if (name[1] == 'x') obj.AddComponent<LocalTxt>().Init(name.Replace("txt_", "", StringComparison.Ordinal));
     }
 }

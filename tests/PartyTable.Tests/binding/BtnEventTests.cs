@@ -1,8 +1,10 @@
 using Engine.Hosting;
 using Engine.Scene;
 using Engine.Timing;
+using Engine.UI;
 using PartyTable.binding;
 using PartyTable.core;
+using PartyTable.hud;
 using PartyTable.progress;
 using PartyTable.Tests.support;
 
@@ -13,7 +15,8 @@ public sealed class BtnEventTests : IDisposable
     readonly BindingFixture fx = new(
         new BtnEventModel { name = "next", state = "next" },
         new BtnEventModel { name = "back", state = "back" },
-        new BtnEventModel { name = "pay", state = "pay", condition = "coin >= select_coin" });
+        new BtnEventModel { name = "pay", state = "pay", condition = "coin >= select_coin" },
+        new BtnEventModel { name = "setting", state = "", msg = "setting", condition = "coin > select_coin" });
     readonly World world;
     readonly FrameLoop loop;
 
@@ -29,12 +32,29 @@ public sealed class BtnEventTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    BtnEvent Button(string objectName)
+    /// <summary>A panel whose buttons get their events bound, then started by one frame.</summary>
+    List<HudComBase> Panel(params string[] buttonPaths)
     {
-        var button = world.Create(objectName).AddComponent<BtnEvent>();
-        button.Init();
-        return button;
+        var root = world.Create("panel");
+        foreach (var path in buttonPaths)
+        {
+            var parent = root.Transform;
+            var parts = path.Split('/');
+            for (int i = 0; i < parts.Length - 1; i++)
+            {
+                var child = parent.Find(parts[i])?.SceneObject ?? world.Create(parts[i], parent);
+                if (parts[i].StartsWith("off", StringComparison.Ordinal)) child.SetActive(false);
+                parent = child.Transform;
+            }
+            world.Create(parts[^1], parent).AddComponent<Button>();
+        }
+        var list = new List<HudComBase>();
+        GEvent.Bind(root.AddComponent<HudBase>(), list);
+        loop.Tick(0.1f);
+        return list;
     }
+
+    static Button ButtonOf(HudComBase com) => com.SceneObject.GetComponent<Button>()!;
 
     void Wait(float seconds)
     {
@@ -42,45 +62,55 @@ public sealed class BtnEventTests : IDisposable
     }
 
     [Fact]
-    public void The_event_name_is_the_object_name_without_btn()
+    public void Buttons_named_after_events_are_bound_inactive_parts_included()
     {
-        Assert.Equal("next", Button("btn_next").msg);
-        Assert.Equal("next", BtnEvent.EventName("btn_btn_next"));
+        var list = Panel("btn_next", "off_part/btn_back", "btn_unknown", "other", "off_part/inner/btn_btn_pay");
+        Assert.All(list, c => Assert.IsType<BtnEvent>(c));
+        Assert.Equal(["btn_back", "btn_btn_pay", "btn_next"], list.Select(c => c.Name).Order(StringComparer.Ordinal));
+        Assert.Equal("next", ((BtnEvent)list.Single(c => c.Name == "btn_next")).msg);
+        Assert.Equal("pay", BtnEvent.EventName("btn_btn_pay"));
     }
 
     [Fact]
     public void One_accepted_click_blocks_every_button_event_for_a_second()
     {
-        var next = Button("btn_next");
-        var back = Button("btn_back");
-        loop.Tick(0.1f);
-
-        next.OnClick();
+        var list = Panel("btn_next", "btn_back");
+        ButtonOf(list[0]).Press();
         Wait(0.5f);
-        back.OnClick();
+        ButtonOf(list[1]).Press();
         Assert.Equal(["next"], fx.Events);
 
         Wait(0.5f);
-        back.OnClick();
+        ButtonOf(list[1]).Press();
         Assert.Equal(["next", "back"], fx.Events);
     }
 
     [Fact]
     public void A_condition_follows_the_balance_at_each_refresh()
     {
-        bool? enabled = null;
-        var pay = world.Create("btn_pay").AddComponent<BtnEvent>();
-        pay.setInteractable = on => enabled = on;
         fx.Game.shop[4].coin = 100;
         GData.select_head = 4;
         GData.data.coin = 100;
-
-        pay.Init();
-        Assert.True(enabled);
+        var pay = Panel("btn_pay")[0];
+        Assert.True(ButtonOf(pay).Interactable);
 
         GData.data.coin = 99;
-        Assert.True(enabled);
-        pay.Refresh();
-        Assert.False(enabled);
+        Assert.True(ButtonOf(pay).Interactable);
+        pay.DoRefresh();
+        Assert.False(ButtonOf(pay).Interactable);
+        pay.DoShow();
+        Assert.False(ButtonOf(pay).Interactable);
+    }
+
+    [Fact]
+    public void A_rule_with_empty_state_keeps_its_button_enabled()
+    {
+        GData.select_head = 4;
+        GData.data.coin = 0;
+        var setting = Panel("btn_setting")[0];
+        setting.DoRefresh();
+        Assert.True(ButtonOf(setting).Interactable);
+        ButtonOf(setting).Press();
+        Assert.Equal(["push setting"], fx.Events);
     }
 }

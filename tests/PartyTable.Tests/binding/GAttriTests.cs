@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using PartyTable.binding;
 using PartyTable.hud;
 using PartyTable.progress;
@@ -41,8 +42,6 @@ public sealed class GAttriTests : IDisposable
         { "txt_punish_select_name", "One-Foot ABC" },
         { "txt_punish_select_info", "Hop and say the ABCs." },
         { "txt_tipwords", "Need two players." },
-        { "img_select_head", "picture head/ui_head2" },
-        { "img_punish_select", "picture punish/img_punish0" },
     };
 
     [Theory]
@@ -75,11 +74,16 @@ public sealed class GAttriTests : IDisposable
     }
 
     [Fact]
+    public void The_selected_head_shows_its_picture()
+    {
+        Assert.Equal("head/ui_head2", GAttri.Get<Sprite>("img_select_head")?.Path);
+    }
+
+    [Fact]
     public void An_empty_forfeit_slot_has_no_picture_and_shows_the_bare_keys()
     {
         fx.SelectedPunish = "";
         Assert.Null(GAttri.Get("img_punish_select"));
-        Assert.Empty(fx.Pictures);
         Assert.Equal("Lucky You!", GAttri.Get("txt_punish_select_name"));
         Assert.Equal("No forfeit.", GAttri.Get("txt_punish_select_info"));
     }
@@ -88,8 +92,7 @@ public sealed class GAttriTests : IDisposable
     public void A_forfeit_picture_uses_only_the_category_digit()
     {
         fx.SelectedPunish = "110";
-        GAttri.Get("img_punish_select");
-        Assert.Equal(["punish/img_punish1"], fx.Pictures);
+        Assert.Equal("punish/img_punish1", GAttri.Get<Sprite>("img_punish_select")?.Path);
     }
 
     [Fact]

@@ -64,10 +64,10 @@ public sealed class GLocalTests : IDisposable
         GData.data.language = "";
         GLocal.Init(null);
         Assert.Equal("开始", GLocal.Get("start"));
-        Assert.Equal("picture local/_title", GLocal.GetImg("title"));
+        Assert.Equal("local/_title", GLocal.ImgPath("title"));
+        Assert.Null(GLocal.GetImg("title"));
         GData.data.language = "en";
-        GLocal.GetImg("title");
-        Assert.Equal(["local/_title", "local/en_title"], fx.Pictures);
+        Assert.Equal("local/en_title", GLocal.GetImg("title")?.Path);
     }
 
     [Fact]

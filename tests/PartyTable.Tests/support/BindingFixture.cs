@@ -7,14 +7,13 @@ namespace PartyTable.Tests.support;
 
 /// <summary>
 /// A fresh progress record plus the binding modules, with every outward call recorded into
-/// <see cref="ProgressFixture.Events"/>. Language tables come from <see cref="Tables"/>;
-/// pictures are recorded by path. Disposing restores every seam.
+/// <see cref="ProgressFixture.Events"/>. Language tables come from <see cref="Tables"/>; pictures are
+/// the real resources. Disposing restores every seam.
 /// </summary>
 public sealed class BindingFixture : IDisposable
 {
     public readonly ProgressFixture Progress;
     public readonly Dictionary<string, string> Tables = new(StringComparer.Ordinal);
-    public readonly List<string> Pictures = [];
     public readonly List<(string Program, string Argument)> Launches = [];
     public string SelectedPunish = "";
 
@@ -28,11 +27,7 @@ public sealed class BindingFixture : IDisposable
         Game.config.private_url = "https://partytable.example.org/privacy";
         Game.states.AddRange([new PlayModel { index = 0 }, new PlayModel { index = 1 }, new PlayModel { index = 2 }]);
         TextResources.Load = path => Tables.TryGetValue(path, out var t) ? t : null;
-        PartyTable.platform.Pictures.Load = path =>
-        {
-            Pictures.Add(path);
-            return "picture " + path;
-        };
+        C.config = Game.config;
         BindingHooks.FlowNext = () => Events.Add("next");
         BindingHooks.FlowBack = () => Events.Add("back");
         BindingHooks.FlowRoot = () => Events.Add("root");
@@ -59,7 +54,7 @@ public sealed class BindingFixture : IDisposable
     {
         TextResources.Load = savedText;
         Condition.ReadAttribute = savedReader;
-        PartyTable.platform.Pictures.Reset();
+        C.config = new Base();
         BindingHooks.Reset();
         GEvent.Init(new GameData());
         GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
