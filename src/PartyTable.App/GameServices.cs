@@ -1,5 +1,6 @@
+using Engine.Rendering;
 using Engine.Scene;
-using PartyTable.platform;
+using Engine.UI;
 
 namespace PartyTable.App;
 
@@ -8,7 +9,9 @@ static class GameServices
 {
     public static void Install(World world, string dataDirectory, bool headless)
     {
-        _ = world;
-        PlatformServices.Install(dataDirectory, headless);
+        _ = dataDirectory;
+        world.AddSystem(new EventSystem());
+        // Headless runs never touch the GPU: no renderer, pictures and fonts stay on disk.
+        if (!headless) world.AddSystem(new Renderer());
     }
 }

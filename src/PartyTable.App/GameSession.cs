@@ -111,7 +111,8 @@ public sealed class GameSession(CommandLineOptions options)
                 Log.Error($"cannot start: prefab '{path}' not found under {Assets.Root}");
                 return false;
             }
-            prefab.Instantiate(world);
+            var root = prefab.Instantiate(world);
+            if (options.Preview != null) Engine.UI.PreviewStage.Frame(root);
             return true;
         }
         catch (AssetLoadException e)

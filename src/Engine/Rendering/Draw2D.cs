@@ -19,15 +19,17 @@ static class Draw2D
     public static void Triangles(uint texture, List<UiVertex> vertices, Matrix4x4 toCanvas, Raylib_cs.Color color)
     {
         if (vertices.Count < 3 || color.A == 0) return;
-        Rlgl.SetTexture(texture);
         for (int i = 0; i + 2 < vertices.Count; i += 3)
         {
-            Rlgl.CheckRenderBatchLimit(3);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.CheckRenderBatchLimit(4);
+            // Quads mode with the texture set after Begin: rlgl resets the texture when the mode changes, and every
+            // textured raylib draw uses quads too. A triangle is a quad with its last corner repeated.
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            for (int k = 0; k < 3; k++)
+            for (int k = 0; k < 4; k++)
             {
-                var v = vertices[i + k];
+                var v = vertices[i + Math.Min(k, 2)];
                 var p = Vector3.Transform(new Vector3(v.Position, 0), toCanvas);
                 Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                 Rlgl.Vertex2f(p.X, RaylibSpace.TargetY(p.Y));

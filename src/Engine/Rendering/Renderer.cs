@@ -221,8 +221,8 @@ public sealed unsafe class Renderer : IEngineSystem
     static void Quad3D(uint texture, ReadOnlySpan<Vector3> corners, Rect uv, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vector2[] uvs = [new(uv.X, uv.YMax), new(uv.XMax, uv.YMax), new(uv.XMax, uv.Y), new(uv.X, uv.Y)];
         for (int i = 0; i < 4; i++)

@@ -79,12 +79,17 @@ sealed unsafe class UiPainter
         {
             var outline = text.OutlineColor with { A = text.OutlineColor.A * fill.A };
             float w = text.OutlineWidth;
-            int steps = w > 4 ? 16 : 8;
-            for (int i = 0; i < steps; i++)
+            // Rings of offset copies approximate a round-joined stroke; thick outlines need more of both.
+            int steps = Math.Clamp((int)MathF.Ceiling(w * 1.5f), 8, 24);
+            int rings = w > 8 ? 3 : w > 3 ? 2 : 1;
+            for (int ring = 1; ring <= rings; ring++)
             {
-                float a = i * MathF.Tau / steps;
-                DrawGlyphs(text, layout, m, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, outline, true);
-                if (w > 4) DrawGlyphs(text, layout, m, new Vector2(MathF.Cos(a), MathF.Sin(a)) * w * 0.5f, outline, true);
+                float radius = w * ring / rings;
+                for (int i = 0; i < steps; i++)
+                {
+                    float a = (i + 0.5f * (ring & 1)) * MathF.Tau / steps;
+                    DrawGlyphs(text, layout, m, new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, outline, true);
+                }
             }
         }
         DrawGlyphs(text, layout, m, Vector2.Zero, fill, false);
