@@ -1,12 +1,14 @@
 using Engine.Diagnostics;
+using PartyTable.hud;
 using PartyTable.platform;
 
 namespace PartyTable.binding;
 
 /// <summary>
 /// Where the attributes and button events call out to the flow, the panels, the forfeits and the
-/// adverts. Each of those modules connects its operations here in its own Init; until then a call
-/// is logged and does nothing (a query answers a neutral value).
+/// adverts; tests put recorders here. The flow, the forfeits and the adverts connect their operations
+/// in their own Init (until then a call is logged and does nothing, a query answers a neutral value);
+/// the panels and the browser are reached directly by default.
 /// </summary>
 public static class BindingHooks
 {
@@ -31,9 +33,9 @@ public static class BindingHooks
     public static Func<string> GameRule = () => "";
 
     /// <summary><c>GHud.Show(name)</c>.</summary>
-    public static Action<string> ShowPanel = name => Unconnected("show panel " + name);
+    public static Action<string> ShowPanel = GHud.Show;
     /// <summary><c>GHud.Close(name)</c>.</summary>
-    public static Action<string> ClosePanel = name => Unconnected("close panel " + name);
+    public static Action<string> ClosePanel = GHud.Close;
 
     /// <summary><c>Game.CaculatePunish()</c>: draw new forfeit candidates.</summary>
     public static Action CaculatePunish = () => Unconnected("forfeit draw");
@@ -57,8 +59,8 @@ public static class BindingHooks
         GameIcon = () => null;
         GameName = () => "";
         GameRule = () => "";
-        ShowPanel = name => Unconnected("show panel " + name);
-        ClosePanel = name => Unconnected("close panel " + name);
+        ShowPanel = GHud.Show;
+        ClosePanel = GHud.Close;
         CaculatePunish = () => Unconnected("forfeit draw");
         SelectPunish = () => "";
         SetAdEvent = ad => Unconnected("advert event " + ad);
