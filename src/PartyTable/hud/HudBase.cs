@@ -1,0 +1,54 @@
+using Engine.Scene;
+using Engine.UI;
+using PartyTable.binding;
+
+namespace PartyTable.hud;
+
+/// <summary>
+/// Base of every panel; sits on the root of the panel's layout. The panel is visible exactly while its canvas is
+/// enabled. Overrides of <see cref="Init"/>, <see cref="Show"/>, <see cref="Refresh"/> and <see cref="Close"/> call
+/// the base first.
+/// </summary>
+public class HudBase : Component
+{
+    [NonSerializedState] public Canvas? canvas;
+    [NonSerializedState] public HudComGroup? coms;
+    [NonSerializedState] public UIFx[] uifxs = [];
+
+    public bool IsOpen => canvas != null && canvas.Enabled;
+
+    public virtual void Init()
+    {
+        canvas = SceneObject.GetComponent<Canvas>() ?? SceneObject.AddComponent<Canvas>();
+        canvas.Camera = GHud.camera;
+        coms = new HudComGroup(this);
+        GEvent.Bind(this, coms.ls);
+        uifxs = [.. SceneObject.GetComponentsInChildren<UIFx>()];
+        Bind();
+        Close();
+    }
+
+    public virtual void Bind() { }
+
+    public virtual void Show()
+    {
+        if (canvas != null) canvas.Enabled = true;
+        coms?.Show();
+        foreach (var fx in uifxs) fx.Show();
+    }
+
+    public virtual void Refresh() => coms?.Refersh();
+
+    public virtual void Close()
+    {
+        foreach (var fx in uifxs) fx.Close();
+        if (canvas != null) canvas.Enabled = false;
+    }
+
+    public void SetOrder(int idx)
+    {
+        if (canvas == null) return;
+        canvas.SortingOrder = idx * 10 + 10;
+        foreach (var fx in uifxs) fx.Init(canvas.SortingOrder);
+    }
+}
