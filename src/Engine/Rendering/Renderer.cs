@@ -129,6 +129,7 @@ public sealed unsafe class Renderer : IEngineSystem
         var meshes = world.FindComponents<MeshRenderer>();
         var sprites = world.FindComponents<SpriteRenderer>();
         var particles = world.FindComponents<ParticleSystem>().Where(p => p.SceneObject.GetComponentInParent<Canvas>() == null).ToList();
+        var skeletons = world.FindComponents<Animation.SkeletonView>().Where(v => v.SceneObject.GetComponentInParent<Canvas>() == null).ToList();
         foreach (var cam in cameras)
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor) ClearBackground(RaylibSpace.Color(cam.BackgroundColor));
@@ -146,16 +147,14 @@ public sealed unsafe class Renderer : IEngineSystem
                 DrawSprite(sr);
             foreach (var ps in particles.Where(p => p.IsActiveAndEnabled && cam.Sees(p.SceneObject.Layer)).OrderBy(p => p.SortingOrder))
                 DrawParticles(ps, cam);
-            foreach (var d in WorldDrawers) d(world, cam);
+            foreach (var view in skeletons.Where(v => v.IsActiveAndEnabled && cam.Sees(v.SceneObject.Layer)))
+                DrawSkeleton(view);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
             EndMode3D();
         }
     }
-
-    /// <summary>Other subsystems' world drawing (skeleton views in the world), run inside each camera's pass.</summary>
-    internal static readonly List<Action<World, Camera>> WorldDrawers = [];
 
     static void Begin3D(Camera cam)
     {
@@ -248,6 +247,25 @@ public sealed unsafe class Renderer : IEngineSystem
         float u0 = sr.FlipX ? 1 : 0, v0 = sr.FlipY ? 1 : 0;
         Quad3D(tex.Id, c, new Rect(u0, v0, sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1), RaylibSpace.Color(sr.Color));
     }
+
+    /// <summary>A skeleton in the world: rig pixels at <see cref="SkeletonPixelsPerUnit"/> in the view's XY plane.</summary>
+    void DrawSkeleton(Animation.SkeletonView view)
+    {
+        var m = Matrix4x4.CreateScale(1f / SkeletonPixelsPerUnit) * view.Transform.LocalToWorld;
+        Span<Vector2> c2 = stackalloc Vector2[4];
+        Span<Vector3> c3 = stackalloc Vector3[4];
+        foreach (var slot in view.Pose)
+        {
+            if (slot.Alpha <= 0 || slot.Attachment.Length == 0) continue;
+            var sprite = Assets.Assets.Load<Sprite>(slot.Attachment);
+            if (sprite == null) continue;
+            slot.GetCorners(c2);
+            for (int i = 0; i < 4; i++) c3[i] = Vector3.Transform(new Vector3(c2[i], 0), m);
+            Quad3D(TextureOf(sprite, false).Id, c3, new Rect(0, 0, 1, 1), RaylibSpace.Color(Color.White, slot.Alpha));
+        }
+    }
+
+    public const float SkeletonPixelsPerUnit = 100f;
 
     void DrawParticles(ParticleSystem ps, Camera cam)
     {

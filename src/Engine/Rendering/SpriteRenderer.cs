@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 
 /// <summary>A picture on a quad in the world: in the transform's XY plane, centred, facing −Z, one world unit per
 /// <see cref="PixelsPerUnit"/> pixels. Drawn after meshes, lowest <see cref="SortingOrder"/> first, then far to near.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, Animation.IAlphaTarget
 {
     public Sprite? Sprite;
     public Color Color = Color.White;

@@ -4,7 +4,7 @@ using Engine.Scene;
 namespace Engine.UI;
 
 /// <summary>Something a canvas draws in its rectangle: a colour, and whether pointers hit it.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Animation.IAlphaTarget
 {
     public Color Color = Color.White;
     /// <summary>Pointers stop at this graphic (and its handlers up the tree) when on.</summary>

@@ -6,5 +6,5 @@ enum UiItemKind
     Particles,
     PushClip,
     PopClip,
-    Custom,
+    Skeleton,
 }

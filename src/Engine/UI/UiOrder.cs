@@ -10,9 +10,6 @@ namespace Engine.UI;
 /// </summary>
 static class UiOrder
 {
-    /// <summary>Components a canvas draws in its order besides graphics (particle systems, skeletons).</summary>
-    internal static readonly List<Func<Component, bool>> CustomDrawn = [];
-
     public static List<UiLayer> Build(World world)
     {
         var layers = new List<UiLayer>();
@@ -64,7 +61,7 @@ static class UiOrder
             if (!c.Enabled) continue;
             if (c is Graphic) layer.Items.Add(new UiItem(UiItemKind.Graphic, obj, c, alpha, blocks, clip));
             else if (c is ParticleSystem) layer.Items.Add(new UiItem(UiItemKind.Particles, obj, c, alpha, blocks, clip));
-            else if (IsCustom(c)) layer.Items.Add(new UiItem(UiItemKind.Custom, obj, c, alpha, blocks, clip));
+            else if (c is Animation.SkeletonView) layer.Items.Add(new UiItem(UiItemKind.Skeleton, obj, c, alpha, blocks, clip));
         }
         bool clips = t is RectTransform && (obj.GetComponent<RectMask>() is { Enabled: true } || obj.GetComponent<Mask>() is { Enabled: true });
         var inner = clip;
@@ -76,13 +73,6 @@ static class UiOrder
         }
         foreach (var child in t.Children) Visit(child, layer, alpha, blocks, inner, false);
         if (clips) layer.Items.Add(new UiItem(UiItemKind.PopClip, obj, null, alpha, blocks, clip));
-    }
-
-    static bool IsCustom(Component c)
-    {
-        foreach (var f in CustomDrawn)
-            if (f(c)) return true;
-        return false;
     }
 
     public static Rect Intersect(Rect a, Rect b)

@@ -9,9 +9,6 @@ namespace Engine.UI;
 /// and other canvas-drawn components, clipped by masks. Only the renderer calls it, and only with a window.</summary>
 sealed unsafe class UiPainter
 {
-    /// <summary>Drawers for components other subsystems let canvases draw (skeleton views).</summary>
-    internal static readonly List<Action<Component, Matrix4x4, float>> CustomDrawers = [];
-
     readonly List<UiVertex> _verts = [];
     readonly List<UiVertex> _scratch = [];
     float _alpha = 1;
@@ -37,9 +34,7 @@ sealed unsafe class UiPainter
                         if (focus == it.Object && g is Image) DrawFocus(g.RectTransform);
                         break;
                     case UiItemKind.Particles when it.Component is ParticleSystem ps && it.Alpha > 0: DrawParticles(ps); break;
-                    case UiItemKind.Custom when it.Component != null && it.Alpha > 0:
-                        foreach (var d in CustomDrawers) d(it.Component, it.Object.Transform.LocalToWorld, it.Alpha);
-                        break;
+                    case UiItemKind.Skeleton when it.Component is Animation.SkeletonView view && it.Alpha > 0: DrawSkeleton(view); break;
                 }
             }
             Draw2D.ResetClips();
@@ -141,6 +136,24 @@ sealed unsafe class UiPainter
         float w = MathF.Max(3, size / 14);
         Draw2D.Quad(Draw2D.WhiteTexture, new(x, mid - size * 0.55f), new(x + w, mid + size * 0.55f), default, m,
             RaylibSpace.Color(field.CaretColor, _alpha), _scratch);
+    }
+
+    /// <summary>Each slot's picture, rig pixels being canvas units under the view's transform.</summary>
+    void DrawSkeleton(Animation.SkeletonView view)
+    {
+        var m = view.Transform.LocalToWorld;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var slot in view.Pose)
+        {
+            if (slot.Alpha <= 0 || slot.Attachment.Length == 0) continue;
+            var sprite = Assets.Assets.Load<Sprite>(slot.Attachment);
+            if (sprite == null) continue;
+            slot.GetCorners(corners);
+            _verts.Clear();
+            UiVertex bl = new(corners[0], new(0, 1)), br = new(corners[1], new(1, 1)), tr = new(corners[2], new(1, 0)), tl = new(corners[3], new(0, 0));
+            _verts.Add(bl); _verts.Add(br); _verts.Add(tr); _verts.Add(bl); _verts.Add(tr); _verts.Add(tl);
+            Draw2D.Triangles(TextureOf(sprite), _verts, m, RaylibSpace.Color(Rendering.Color.White, slot.Alpha * _alpha));
+        }
     }
 
     void DrawParticles(ParticleSystem ps)
