@@ -183,23 +183,7 @@ public sealed partial class PhysicsWorld
 
     static void SendBoth<T>(Collider receiver, SceneObject? owner, Action<T> call, string stage) where T : class
     {
-        Send(receiver.SceneObject, call, stage);
-        if (owner != null) Send(owner, call, stage);
-    }
-
-    /// <summary>Calls every active, enabled component of <paramref name="obj"/> that handles <typeparamref name="T"/>;
-    /// a throwing handler goes to the world's exception handler and the rest still run.</summary>
-    internal static void Send<T>(SceneObject obj, Action<T> call, string stage) where T : class
-    {
-        if (obj.IsDestroyed) return;
-        var comps = obj.Components;
-        int count = comps.Count;
-        for (int i = 0; i < count && i < comps.Count; i++)
-        {
-            var comp = comps[i];
-            if (comp is not T handler || !comp.IsActiveAndEnabled) continue;
-            try { call(handler); }
-            catch (Exception ex) { obj.World.ExceptionHandler(ex, comp, stage); }
-        }
+        HandlerCalls.Send(receiver.SceneObject, call, stage);
+        if (owner != null) HandlerCalls.Send(owner, call, stage);
     }
 }

@@ -1,0 +1,23 @@
+using Engine.Scene;
+
+namespace Engine.Physics;
+
+/// <summary>Calls physics callbacks on an object's components (shared by the 3D and 2D worlds).</summary>
+static class HandlerCalls
+{
+    /// <summary>Calls every active, enabled component of <paramref name="obj"/> that handles <typeparamref name="T"/>;
+    /// a throwing handler goes to the world's exception handler and the rest still run.</summary>
+    public static void Send<T>(SceneObject obj, Action<T> call, string stage) where T : class
+    {
+        if (obj.IsDestroyed) return;
+        var comps = obj.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp is not T handler || !comp.IsActiveAndEnabled) continue;
+            try { call(handler); }
+            catch (Exception ex) { obj.World.ExceptionHandler(ex, comp, stage); }
+        }
+    }
+}
