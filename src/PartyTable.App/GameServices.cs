@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using PartyTable.platform;
 
 namespace PartyTable.App;
 
@@ -9,7 +10,8 @@ static class GameServices
 {
     public static void Install(World world, string dataDirectory, bool headless)
     {
-        _ = dataDirectory;
+        // The player record and settings persist in the data directory; sound goes to the device unless headless.
+        PlatformServices.Install(dataDirectory, headless);
         world.AddSystem(new EventSystem());
         // Headless runs never touch the GPU: no renderer, pictures and fonts stay on disk.
         if (!headless) world.AddSystem(new Renderer());
