@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Automation;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -26,6 +27,8 @@ public static class GHud
         GMsg.Remove(C.msg_refresh_ui, Refresh);
         GMsg.Add(C.msg_refresh_ui, Refresh);
         Game.HudHandler = Do;
+        Automation.RegisterValue("hud.open", () => string.Join(",", OpenPanels()));
+        Automation.RegisterSection("panels", () => new { open = OpenPanels(), created = list.Select(h => h.SceneObject.Name).ToArray() });
         for (int idx = 0; idx < names.Count; idx++)
         {
             var hud = Add(names[idx]) ?? throw new InvalidDataException($"data/Gamedata.json huds: panel '{names[idx]}' listed in huds has no layout 'ui/{names[idx]}'");
