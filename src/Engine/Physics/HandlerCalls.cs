@@ -5,6 +5,19 @@ namespace Engine.Physics;
 /// <summary>Calls physics callbacks on an object's components (shared by the 3D and 2D worlds).</summary>
 static class HandlerCalls
 {
+    /// <summary>Whether <paramref name="obj"/> (or <paramref name="owner"/>) has an active, enabled handler, so events
+    /// nobody listens to cost no allocation.</summary>
+    public static bool Has<T>(SceneObject obj, SceneObject? owner) where T : class => Has<T>(obj) || (owner != null && Has<T>(owner));
+
+    static bool Has<T>(SceneObject obj) where T : class
+    {
+        if (obj.IsDestroyed) return false;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T && comps[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
     /// <summary>Calls every active, enabled component of <paramref name="obj"/> that handles <typeparamref name="T"/>;
     /// a throwing handler goes to the world's exception handler and the rest still run.</summary>
     public static void Send<T>(SceneObject obj, Action<T> call, string stage) where T : class

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     readonly List<PhysicsEvent> _events = [];
     readonly List<IDynamicTreeProxy> _candidates = [];
     readonly List<long> _dropped = [];
+    readonly List<ContactPoint> _points = [];
 
     static long PairKey(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
@@ -33,12 +34,8 @@ public sealed partial class PhysicsWorld
         if (!_contacts.TryAdd(PairKey(c1, c2), (c1, c2))) return;
         var b1 = arbiter.Body1;
         var b2 = arbiter.Body2;
-        int count = 0;
-        for (int i = 0; i < 4; i++)
-            if ((data.UsageMask & (1u << i)) != 0) count++;
-        var points = new ContactPoint[count];
+        int start = _points.Count;
         var normal = JVector.Zero;
-        int n = 0;
         for (int i = 0; i < 4; i++)
         {
             if ((data.UsageMask & (1u << i)) == 0) continue;
@@ -46,10 +43,10 @@ public sealed partial class PhysicsWorld
             var on1 = b1.Position + c.RelativePosition1;
             var on2 = b2.Position + c.RelativePosition2;
             normal = c.Normal;
-            points[n++] = new ContactPoint(((on1 + on2) * 0.5f).N(), c.Normal.N(), JVector.Dot(on2 - on1, c.Normal));
+            _points.Add(new ContactPoint(((on1 + on2) * 0.5f).N(), c.Normal.N(), JVector.Dot(on2 - on1, c.Normal)));
         }
         var relative = (b2.Velocity - b1.Velocity).N();
-        _events.Add(new PhysicsEvent(PhysicsEventKind.ContactEnter, c1, c2, OwnerObject(c1), OwnerObject(c2), normal.N(), relative, points));
+        _events.Add(new PhysicsEvent(PhysicsEventKind.ContactEnter, c1, c2, OwnerObject(c1), OwnerObject(c2), normal.N(), relative, start, _points.Count - start));
     }
 
     void OnEndCollide(Arbiter arbiter)
@@ -138,17 +135,34 @@ public sealed partial class PhysicsWorld
         finally
         {
             _events.Clear();
+            _points.Clear();
             _dispatching = false;
         }
     }
 
-    static void Deliver(PhysicsEvent e)
+    /// <summary>Handlers are looked up before anything is built, so events nobody listens to allocate nothing.</summary>
+    void Deliver(PhysicsEvent e)
+    {
+        bool heard = e.Kind switch
+        {
+            PhysicsEventKind.ContactEnter => Heard<IContactEnterHandler>(e),
+            PhysicsEventKind.ContactExit => Heard<IContactExitHandler>(e),
+            PhysicsEventKind.TriggerEnter => Heard<ITriggerEnterHandler>(e),
+            _ => Heard<ITriggerExitHandler>(e),
+        };
+        if (heard) DeliverHeard(e);
+    }
+
+    static bool Heard<T>(PhysicsEvent e) where T : class =>
+        HandlerCalls.Has<T>(e.A.SceneObject, e.OwnerA) || HandlerCalls.Has<T>(e.B.SceneObject, e.OwnerB);
+
+    void DeliverHeard(PhysicsEvent e)
     {
         switch (e.Kind)
         {
             case PhysicsEventKind.ContactEnter:
             {
-                var points = e.Points ?? [];
+                var points = _points.GetRange(e.PointStart, e.PointCount).ToArray();
                 var forA = new Contact(e.A, e.B, -e.Normal, e.RelativeVelocity, Flip(points));
                 var forB = new Contact(e.B, e.A, e.Normal, -e.RelativeVelocity, points);
                 SendBoth<IContactEnterHandler>(e.A, e.OwnerA, h => h.OnContactEnter(forA), "OnContactEnter");

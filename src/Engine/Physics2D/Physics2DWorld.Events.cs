@@ -11,6 +11,7 @@ public sealed partial class Physics2DWorld
     readonly Dictionary<long, (Collider2D A, Collider2D B)> _triggers = [];
     readonly List<Physics2DEvent> _events = [];
     readonly List<long> _dropped = [];
+    readonly List<System.Numerics.Vector2> _points = [];
 
     static long PairKey(Collider2D a, Collider2D b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
@@ -45,10 +46,10 @@ public sealed partial class Physics2DWorld
         float ppu = PixelsPerUnit;
         contact.GetWorldManifold(out var normal, out var worldPoints);
         int count = contact.Manifold.PointCount;
-        var points = new System.Numerics.Vector2[count];
-        for (int i = 0; i < count; i++) points[i] = worldPoints[i].N() * ppu;
+        int start = _points.Count;
+        for (int i = 0; i < count; i++) _points.Add(worldPoints[i].N() * ppu);
         var relative = (contact.FixtureB.Body.LinearVelocity - contact.FixtureA.Body.LinearVelocity).N() * ppu;
-        _events.Add(new Physics2DEvent(Physics2DEventKind.ContactEnter, a, b, OwnerObject(a), OwnerObject(b), normal.N(), relative, points));
+        _events.Add(new Physics2DEvent(Physics2DEventKind.ContactEnter, a, b, OwnerObject(a), OwnerObject(b), normal.N(), relative, start, count));
         return true;
     }
 
@@ -92,17 +93,34 @@ public sealed partial class Physics2DWorld
         finally
         {
             _events.Clear();
+            _points.Clear();
             _dispatching = false;
         }
     }
 
-    static void Deliver(Physics2DEvent e)
+    /// <summary>Handlers are looked up before anything is built, so events nobody listens to allocate nothing.</summary>
+    void Deliver(Physics2DEvent e)
+    {
+        bool heard = e.Kind switch
+        {
+            Physics2DEventKind.ContactEnter => Heard<IContactEnter2DHandler>(e),
+            Physics2DEventKind.ContactExit => Heard<IContactExit2DHandler>(e),
+            Physics2DEventKind.TriggerEnter => Heard<ITriggerEnter2DHandler>(e),
+            _ => Heard<ITriggerExit2DHandler>(e),
+        };
+        if (heard) DeliverHeard(e);
+    }
+
+    static bool Heard<T>(Physics2DEvent e) where T : class =>
+        HandlerCalls.Has<T>(e.A.SceneObject, e.OwnerA) || HandlerCalls.Has<T>(e.B.SceneObject, e.OwnerB);
+
+    void DeliverHeard(Physics2DEvent e)
     {
         switch (e.Kind)
         {
             case Physics2DEventKind.ContactEnter:
             {
-                var points = e.Points ?? [];
+                var points = _points.GetRange(e.PointStart, e.PointCount).ToArray();
                 var forA = new Contact2D(e.A, e.B, -e.Normal, e.RelativeVelocity, points);
                 var forB = new Contact2D(e.B, e.A, e.Normal, -e.RelativeVelocity, points);
                 SendBoth<IContactEnter2DHandler>(e.A, e.OwnerA, h => h.OnContactEnter2D(forA), "OnContactEnter2D");
