@@ -43,7 +43,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content == null || _dragging) return;
         _dragging = true;
         _dragPointer = eventData.PointerId;
-        _pointerStart = eventData.Position;
+        _pointerStart = eventData.PressPosition;
         _contentStart = Content.AnchoredPosition;
         Velocity = Vector2.Zero;
     }

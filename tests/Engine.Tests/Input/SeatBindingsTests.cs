@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Tests.Scene;
+using Xunit;
+
+namespace Engine.Tests.Input;
+
+public sealed class SeatBindingsTests : IDisposable
+{
+    readonly VirtualGamepadSource _pads = new();
+
+    public SeatBindingsTests() => Gamepads.Source = _pads;
+    public void Dispose() => Gamepads.Source = null;
+
+    [Theory]
+    [InlineData(0, new[] { Key.W }, 0f, 1f)]
+    [InlineData(0, new[] { Key.A, Key.S }, -0.7071f, -0.7071f)]
+    [InlineData(1, new[] { Key.Right }, 1f, 0f)]
+    [InlineData(1, new[] { Key.W }, 0f, 0f)]
+    [InlineData(2, new[] { Key.J, Key.L, Key.I }, 0f, 1f)]
+    [InlineData(3, new[] { Key.Kp4, Key.Kp8 }, -0.7071f, 0.7071f)]
+    public void Each_seat_moves_with_its_own_keys_and_diagonals_stay_unit_length(int seat, Key[] held, float x, float y)
+    {
+        var f = new WorldFixture();
+        foreach (var k in held) Engine.Input.Input.PushKey(k, true);
+        f.Frames(1);
+        var move = SeatBindings.Default.GetMove(seat);
+        Assert.Equal(x, move.X, 3);
+        Assert.Equal(y, move.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0, Key.Space)]
+    [InlineData(1, Key.Enter)]
+    [InlineData(2, Key.U)]
+    [InlineData(3, Key.Kp0)]
+    public void The_tap_key_is_pressed_for_one_frame(int seat, Key key)
+    {
+        var f = new WorldFixture();
+        Engine.Input.Input.PushKey(key, true);
+        f.Frames(1);
+        Assert.True(SeatBindings.Default.GetTapDown(seat));
+        Assert.False(SeatBindings.Default.GetTapDown((seat + 1) % 4));
+        f.Frames(1);
+        Assert.False(SeatBindings.Default.GetTapDown(seat));
+        Assert.True(SeatBindings.Default.GetTap(seat));
+    }
+
+    [Fact]
+    public void A_gamepad_moves_its_seat_with_the_stick_beyond_the_dead_zone_and_taps_with_a()
+    {
+        var f = new WorldFixture();
+        _pads.Connect(2);
+        _pads.SetAxis(2, GamepadAxis.LeftX, 0.1f);
+        f.Frames(1);
+        Assert.Equal(Vector2.Zero, SeatBindings.Default.GetMove(2));
+        _pads.SetAxis(2, GamepadAxis.LeftX, 0.6f);
+        _pads.SetAxis(2, GamepadAxis.LeftY, -0.8f);
+        _pads.SetButton(2, GamepadButton.RightFaceDown, true);
+        f.Frames(1);
+        var m = SeatBindings.Default.GetMove(2);
+        Assert.Equal(0.6f, m.X, 3);
+        Assert.Equal(0.8f, m.Y, 3);
+        Assert.True(SeatBindings.Default.GetTapDown(2));
+        Assert.True(Gamepads.GetButtonDown(2, GamepadButton.RightFaceDown));
+        f.Frames(1);
+        Assert.False(SeatBindings.Default.GetTapDown(2));
+        _pads.SetButton(2, GamepadButton.RightFaceDown, false);
+        f.Frames(1);
+        Assert.True(Gamepads.GetButtonUp(2, GamepadButton.RightFaceDown));
+        Assert.Equal(Vector2.Zero, SeatBindings.Default.GetMove(1));
+    }
+
+    [Fact]
+    public void The_seats_resource_matches_the_default_and_bad_documents_name_the_fault()
+    {
+        var file = Path.Combine(Rendering.RepoResources.Root, "input", "seats.json");
+        var parsed = SeatBindings.Parse(File.ReadAllText(file), "input/seats.json");
+        Assert.Equal(SeatBindings.Default.Seats, parsed.Seats);
+        var e = Assert.Throws<Engine.Assets.AssetLoadException>(() =>
+            SeatBindings.Parse("""{ "seats": [ { "up": "W", "down": "S", "left": "A", "right": "Dee", "tap": "Space" } ] }""", "x.json"));
+        Assert.Contains("x.json: seats[0].right: unknown Key 'Dee'", e.Message);
+    }
+}
