@@ -4,8 +4,8 @@ namespace Engine.Animation;
 
 /// <summary>
 /// A 2D skeletal rig in our own format (resources/data/skeleton-format.md): bones listed parents first, slots in draw
-/// order, named animations. Loaded with <c>Assets.Load&lt;SkeletonData&gt;("data/spinehead/ui_head3")</c> once
-/// <see cref="RegisterLoader"/> has run (creating any <see cref="SkeletonView"/> does it too).
+/// order, named animations. Loaded with <c>Assets.Load&lt;SkeletonData&gt;("data/spinehead/ui_head3")</c>; the loader is
+/// registered when the engine loads.
 /// </summary>
 public sealed class SkeletonData
 {
@@ -43,7 +43,7 @@ public sealed class SkeletonData
     public static SkeletonData Parse(string json, string source, string? path = null) =>
         SkeletonDataParser.Parse(json, source, path ?? source);
 
-    /// <summary>Makes <c>Assets.Load&lt;SkeletonData&gt;</c> read <c>.json</c> files; safe to call more than once.</summary>
+    /// <summary>Makes <c>Assets.Load&lt;SkeletonData&gt;</c> read <c>.json</c> files (done at engine load; safe to call again).</summary>
     public static void RegisterLoader()
     {
         if (!Assets.Assets.HasLoader(typeof(SkeletonData))) Assets.Assets.Register(new SkeletonDataLoader());

@@ -19,8 +19,6 @@ public sealed class SkeletonView : Component
     public float timeScale = 1f;
     public bool useUnscaledTime;
 
-    static SkeletonView() => SkeletonData.RegisterLoader();
-
     SkeletonData? _built;
     SkeletonAnimation? _playing;
     string _playingName = "";

@@ -151,7 +151,6 @@ public class SkeletonTests
         {
             AssetStore.Root = root;
             AssetStore.ClearCache();
-            SkeletonData.RegisterLoader();
             var paths = AssetStore.List<SkeletonData>("data/spinehead").Concat(AssetStore.List<SkeletonData>("data/spinelogo")).ToList();
             Assert.NotEmpty(paths);
             foreach (var path in paths)

@@ -102,6 +102,20 @@ public class TriggerAndContactTests
     }
 
     [Fact]
+    public void Turning_a_platform_into_a_trigger_drops_what_rests_on_it()
+    {
+        using var s = new PhysicsScene();
+        var platform = s.Floor();
+        s.Probe(platform);
+        var ball = s.Ball(new Vector3(0, 0.6f, 0));
+        s.StepUntil(() => ball.IsSleeping, 300, "ball asleep on the platform");
+        platform.GetComponent<BoxCollider>()!.isTrigger = true;
+        s.Steps(30);
+        Assert.True(ball.Transform.Position.Y < -0.5f, $"ball still at {ball.Transform.Position.Y}");
+        Assert.Equal("floor contact+ ball, floor contact- ball, floor trigger+ ball", Kinds(s));
+    }
+
+    [Fact]
     public void Ignored_layers_pass_through_each_other()
     {
         using var s = new PhysicsScene();
