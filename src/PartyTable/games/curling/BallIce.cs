@@ -61,6 +61,7 @@ public sealed class BallIce : Component
     public void AddForce(Vector3 force)
     {
         rigid?.AddForce(force);
+        tranHead?.SceneObject.GetComponent<HeadIce>()?.SetWaiting(false);
         GSound.play(sfx_slide, 1);
     }
 
