@@ -29,6 +29,12 @@ static class FontLibrary
 
     static string FilePath => Path.Combine(Assets.Assets.Root, FontFile);
 
+    /// <summary>True when text draws with raylib's built-in font (file missing, unreadable or refused by raylib).</summary>
+    public static bool UsesDefaultFont => _ttf == null || _failed;
+
+    /// <summary>How many code points the atlases hold (0 before the first bake).</summary>
+    public static int BakedCodepointCount => _codepoints?.Length ?? 0;
+
     /// <summary>Metrics for layout: the font file's, or fixed ones when it is missing or unreadable.</summary>
     public static ITextMetrics LoadMetrics()
     {
