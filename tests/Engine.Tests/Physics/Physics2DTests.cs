@@ -149,6 +149,22 @@ public class Physics2DTests
         Assert.Equal(20f, pushed.Velocity.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    [InlineData(0.5f)]
+    public void Resting_body_sleeps_whatever_its_gravity_scale(float scale)
+    {
+        using var s = new PhysicsScene();
+        Ground(s);
+        var box = Box(s, "box", new Vector2(0, 1));
+        box.gravityScale = scale;
+        s.StepUntil(() => box.IsSleeping, 250, $"box with gravity scale {scale} asleep");
+        s.Steps(50);
+        Assert.True(box.IsSleeping);
+        Assert.InRange(box.Transform.Position.Y, 0.49f, 0.53f);
+    }
+
     [Fact]
     public void Frozen_axes_hold_when_hit()
     {
