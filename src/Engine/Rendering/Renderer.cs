@@ -90,7 +90,7 @@ public sealed unsafe class Renderer : IEngineSystem
         _meshes["cube"] = GenMeshCube(1, 1, 1);
         _meshes["sphere"] = GenMeshSphere(0.5f, 24, 24);
         _meshes["cylinder2"] = GenMeshCylinder(0.5f, 2, 24);
-        _meshes["cylinder1"] = GenMeshCylinder(0.5f, 1, 24);
+        _meshes["cylinder1"] = GenMeshCylinder(0.5f, 0.98f, 24);
         _meshes["plane10"] = GenMeshPlane(10, 10, 1, 1);
         _meshes["plane1"] = GenMeshPlane(1, 1, 1, 1);
     }
@@ -110,7 +110,7 @@ public sealed unsafe class Renderer : IEngineSystem
             case PrimitiveMesh.Sphere: yield return (_meshes["sphere"], Matrix4x4.Identity); break;
             case PrimitiveMesh.Cylinder: yield return (_meshes["cylinder2"], Matrix4x4.CreateTranslation(0, -1, 0)); break;
             case PrimitiveMesh.Capsule:
-                yield return (_meshes["cylinder1"], Matrix4x4.CreateTranslation(0, -0.5f, 0));
+                yield return (_meshes["cylinder1"], Matrix4x4.CreateTranslation(0, -0.49f, 0));
                 yield return (_meshes["sphere"], Matrix4x4.CreateTranslation(0, 0.5f, 0));
                 yield return (_meshes["sphere"], Matrix4x4.CreateTranslation(0, -0.5f, 0));
                 break;
