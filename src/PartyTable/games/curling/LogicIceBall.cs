@@ -62,6 +62,7 @@ public sealed class LogicIceBall : Component
         build_count = 0;
         balls = new List<BallIce>(12);
         GData.InitCurindex();
+        CurlingAutomation.Register(this);
     }
 
     protected override void Update() => action?.Invoke();
@@ -212,5 +213,9 @@ public sealed class LogicIceBall : Component
         GMsg.Remove(Actor.msg_over, onOver!);
     }
 
-    protected override void OnDestroy() => Unregister();
+    protected override void OnDestroy()
+    {
+        Unregister();
+        CurlingAutomation.Unregister(this);
+    }
 }
