@@ -87,7 +87,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     {
         if (IsExpanded || Options.Count == 0) return;
         const float pad = 12;
-        var list = World.CreateUI("Dropdown List", Transform);
+        var list = World.CreateUI("dropdown_list", Transform);
         var rt = list.RectTransform!;
         rt.AnchorMin = Vector2.Zero; rt.AnchorMax = new(1, 0); rt.Pivot = new(0.5f, 1);
         rt.AnchoredPosition = new(0, -8);
@@ -95,13 +95,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         list.AddComponent<Canvas>().OverrideSorting = true;
         list.GetComponent<Canvas>()!.SortingOrder = ListSortingOrder;
 
-        var blocker = World.CreateUI("Blocker", list.Transform);
+        var blocker = World.CreateUI("blocker", list.Transform);
         blocker.RectTransform!.SizeDelta = new(LogicalScreen.Width * 3, LogicalScreen.Height * 3);
         blocker.Transform.Position = new Vector3(LogicalScreen.Width / 2f, LogicalScreen.Height / 2f, 0);
         blocker.AddComponent<Image>().Color = Color.Clear;
         blocker.AddComponent<Button>().OnClick.AddListener(Hide);
 
-        var bg = World.CreateUI("Background", list.Transform);
+        var bg = World.CreateUI("background", list.Transform);
         bg.RectTransform!.Stretch();
         var bgImage = bg.AddComponent<Image>();
         bgImage.Sprite = ListSprite;
@@ -111,14 +111,14 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         for (int i = 0; i < Options.Count; i++)
         {
             int index = i;
-            var item = World.CreateUI("Item " + i, list.Transform);
+            var item = World.CreateUI("item_" + i, list.Transform);
             var irt = item.RectTransform!;
             irt.AnchorMin = new(0, 1); irt.AnchorMax = new(1, 1); irt.Pivot = new(0.5f, 1);
             irt.SizeDelta = new(-2 * pad, ItemHeight);
             irt.AnchoredPosition = new(0, -pad - i * ItemHeight);
             item.AddComponent<Image>().Color = i == Value ? SelectedItemColor : ItemColor;
             item.AddComponent<Button>().OnClick.AddListener(() => { SetValue(index); Hide(); });
-            var label = World.CreateUI("Text", item.Transform);
+            var label = World.CreateUI("label", item.Transform);
             label.RectTransform!.Stretch(24, 0, 24, 0);
             var text = label.AddComponent<Text>();
             text.Value = Options[i];
