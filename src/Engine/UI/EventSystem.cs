@@ -34,6 +34,7 @@ public sealed class EventSystem : IEngineSystem
     {
         _world = world;
         Automation.Automation.UiLocator = Locate;
+        Automation.Automation.RegisterValue("ui.focus", () => Selected?.Name ?? "");
     }
 
     public void OnUserInterface()

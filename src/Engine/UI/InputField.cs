@@ -54,6 +54,7 @@ public sealed class InputField : Selectable
     protected internal override void Update()
     {
         if (!IsFocused) return;
+        Value ??= "";
         if (!IsInteractable()) { World.GetSystem<EventSystem>()?.SetSelected(null); return; }
         var before = Value;
         if (Input.Input.TypedChars.Count > 0)

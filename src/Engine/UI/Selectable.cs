@@ -20,7 +20,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     readonly HashSet<int> _pressedBy = [];
     Sprite? _normalSprite;
-    bool _normalSpriteKnown;
+    int _shownState = -1;
 
     public bool IsPressed => _pressedBy.Count > 0;
     public bool IsSelected => World.GetSystem<EventSystem>()?.Selected == SceneObject;
@@ -69,9 +69,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (TargetGraphic == null || !TargetGraphic.IsAlive) return;
         bool on = IsInteractable();
         TargetGraphic.Tint = !on ? DisabledColor : IsPressed ? PressedColor : NormalColor;
-        if (TargetGraphic is not Image image) return;
-        if (!_normalSpriteKnown) { _normalSprite = image.Sprite; _normalSpriteKnown = true; }
-        var wanted = !on && DisabledSprite != null ? DisabledSprite : on && IsPressed && PressedSprite != null ? PressedSprite : _normalSprite;
-        if (PressedSprite != null || DisabledSprite != null) image.Sprite = wanted;
+        if (TargetGraphic is not Image image || (PressedSprite == null && DisabledSprite == null)) return;
+        int state = !on ? 2 : IsPressed ? 1 : 0;
+        if (state == _shownState) return;
+        // The picture seen in the idle state is the one to come back to, even if game code changed it meanwhile.
+        if (_shownState <= 0) _normalSprite = image.Sprite;
+        image.Sprite = state switch { 1 => PressedSprite ?? _normalSprite, 2 => DisabledSprite ?? _normalSprite, _ => _normalSprite };
+        _shownState = state;
     }
 }

@@ -31,6 +31,7 @@ public class Text : Graphic
     public TextLayoutResult GetLayout()
     {
         float width = Wrap ? RectTransform.Width : float.PositiveInfinity;
+        Value ??= "";
         var key = (Value, FontSize, width, LineSpacing, IsRich, Color, Bold);
         if (_layout != null && _key == key) return _layout;
         _key = key;
@@ -39,7 +40,7 @@ public class Text : Graphic
         return _layout = TextLayout.Layout(spans, width, LineSpacing);
     }
 
-    public float PreferredWidth => TextLayout.Layout(IsRich ? RichTextParser.Parse(Value, FontSize, Color) : [new TextSpan(Value, FontSize, Color)]).Width;
+    public float PreferredWidth => TextLayout.Layout(IsRich ? RichTextParser.Parse(Value ?? "", FontSize, Color) : [new TextSpan(Value ?? "", FontSize, Color)]).Width;
     public float PreferredHeight => GetLayout().Height;
 
     /// <summary>Top-left corner (local space, y up) of each line after alignment.</summary>

@@ -29,6 +29,29 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_held_button_shows_its_pressed_look_and_a_disabled_one_its_disabled_look()
+    {
+        var f = new UiFixture();
+        var image = f.Add<Image>("btn", A, new(300, 120));
+        var normal = new Engine.Rendering.Sprite("n", new Engine.Rendering.Texture("n.png", 4, 4), default);
+        var pressed = new Engine.Rendering.Sprite("p", new Engine.Rendering.Texture("p.png", 4, 4), default);
+        var disabled = new Engine.Rendering.Sprite("d", new Engine.Rendering.Texture("d.png", 4, 4), default);
+        image.Sprite = normal;
+        var button = image.SceneObject.AddComponent<Button>();
+        button.PressedSprite = pressed;
+        button.DisabledSprite = disabled;
+        f.Down(A);
+        Assert.Same(pressed, image.Sprite);
+        Assert.Equal(button.PressedColor, image.Tint);
+        f.Up(A);
+        Assert.Same(normal, image.Sprite);
+        button.Interactable = false;
+        f.Frames(1);
+        Assert.Same(disabled, image.Sprite);
+        Assert.Equal(button.DisabledColor, image.Tint);
+    }
+
+    [Fact]
     public void A_press_and_release_in_one_frame_clicks_and_the_event_bubbles_to_the_button()
     {
         var f = new UiFixture();
