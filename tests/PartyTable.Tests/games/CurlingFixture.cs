@@ -69,11 +69,11 @@ public sealed class CurlingFixture : IDisposable
     public bool WaitForStone() => RunUntil(() => Logic.ball != null && Logic.strattouch);
 
     /// <summary>Presses on the waiting stone, pulls back <paramref name="pull"/> world units towards the thrower
-    /// (sideways by <paramref name="side"/>) and lets go.</summary>
-    public void Throw(float pull, float side = 0)
+    /// (sideways by <paramref name="side"/>) and lets go; <paramref name="pressAt"/> presses elsewhere.</summary>
+    public void Throw(float pull, float side = 0, Vector3? pressAt = null)
     {
         var camera = Camera.Main!;
-        var stone = Logic.ball!.Transform.Position;
+        var stone = pressAt ?? Logic.ball!.Transform.Position;
         var press = Screen(camera, stone);
         var release = Screen(camera, stone + new Vector3(-side, 0, -pull));
         Input.PushPointer(0, PointerPhase.Down, press);

@@ -159,6 +159,28 @@ public sealed class CurlingTests
     }
 
     [Fact]
+    public void A_press_on_a_stone_already_in_play_throws_the_waiting_stone_and_leaves_the_other()
+    {
+        using var game = new CurlingFixture(3, 0, 1);
+        Assert.True(game.WaitForStone());
+        game.Tick(2);
+        var first = game.Logic.ball!;
+        game.Throw(16f / 7f);
+        Assert.True(game.WaitForStone());
+        game.Tick(2);
+        var resting = first.Transform.Position;
+        var second = game.Logic.ball!;
+
+        game.Throw(1.2f, 0, resting);
+
+        game.Tick(30);
+        Assert.True(Vector3.Distance(resting, first.Transform.Position) < 0.3f, "the stone in play was flung"); // it may still creep
+        // A missed press keeps the earlier press point, so the waiting stone flies wherever that aims.
+        Assert.True(second.Transform.LocalPosition.Length() > 1, "the waiting stone was not thrown");
+        Assert.Equal(2, game.Logic.build_count);
+    }
+
+    [Fact]
     public void Over_during_aiming_ends_the_game_at_once_with_the_last_scores()
     {
         using var game = new CurlingFixture(3, 0, 2);

@@ -110,7 +110,9 @@ public sealed class LogicIceBall : Component
         if (!strattouch) return;
         if (!Cast(out var hit)) return;
         var stone = hit.Collider.SceneObject.GetComponentInParent<BallIce>();
-        if (stone == null) return;
+        // Only the stone that waits can be taken: a press on a stone already in play counts as a miss, so no one
+        // flicks an earlier stone out of the house.
+        if (stone == null || (ball != null && stone != ball)) return;
         ball = stone;
         start_pos = hit.Point;
     }
