@@ -139,6 +139,29 @@ public sealed class SensorTests : IDisposable
         Assert.False(flame.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Place_badges_go_out_in_the_order_the_players_finish()
+    {
+        var order = frames.World.Create("order").AddComponent<WinOrder>();
+        var badges = new[] { "kit/place1", "kit/place2" }.Select(p => Engine.Assets.Assets.Load<Sprite>(p)).ToList();
+        order.winOrder = badges;
+        order.showlist = Enumerable.Range(0, 3).Select(i =>
+        {
+            var r = frames.World.Create("seat" + i).AddComponent<SpriteRenderer>();
+            r.Color = Color.Clear;
+            return (SpriteRenderer?)r;
+        }).ToList();
+        frames.Tick();
+
+        foreach (int seat in new[] { 2, 0, 1 }) GMsg.Invoke("msg_win", seat);
+
+        Assert.Same(badges[0], order.showlist[2]!.Sprite);
+        Assert.Same(badges[1], order.showlist[0]!.Sprite);
+        Assert.Equal(Color.White, order.showlist[0]!.Color);
+        Assert.Null(order.showlist[1]!.Sprite); // a third finisher with only two badges shows nothing
+        Assert.Equal(3, order.idx);
+    }
+
     [Theory]
     [InlineData(12.345f, 1234)]
     [InlineData(0f, 0)]
