@@ -1,0 +1,15 @@
+using PartyTable.hud;
+
+namespace PartyTable.screens.menu;
+
+/// <summary>The game selection panel. <see cref="ClickGame"/> lets exactly one tile tap start a game per opening.</summary>
+public sealed class SelectGame : HudBase
+{
+    public static bool ClickGame = true;
+
+    public override void Show()
+    {
+        base.Show();
+        ClickGame = true;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using PartyTable.core;
+using PartyTable.hud;
+using PartyTable.progress;
+using PartyTable.screens.players;
+
+namespace PartyTable.screens.menu;
+
+/// <summary>
+/// A head tile of the head wheel. An owned head that is not on a seat can be dragged onto one; a head on a seat is
+/// drawn at half opacity; a head not owned shows its price (coins or videos) and a tap opens the purchase flow.
+/// </summary>
+public sealed class SixItemHead : Component
+{
+    public const int action_adreward = 0, action_payfree = 1, action_payvideo = 2, action_pay = 3;
+    /// <summary>The pop-up groups a tap on a head not owned pushes, by <see cref="actionIdx"/>.</summary>
+    public static readonly IReadOnlyList<string> action_groups = ["adreward", "payfree", "payvideo", "pay"];
+
+    [NonSerializedState] public SixItem? sixItem;
+    [NonSerializedState] public int id = -1;
+    public Image? img;
+    public Image? img_child;
+    public Image? img_child_drag;
+    public Image? img_tag;
+    public Button? btn_head;
+    public Text? txt_coin;
+    public Text? txt_free_coin;
+    public Image? img_star;
+    public ItemDragSelect? itemDragSelect;
+    [NonSerializedState] public int idx;
+    [NonSerializedState] public bool isSelect;
+    [NonSerializedState] public float reduce_a;
+    public SceneObject? tag_free;
+    [NonSerializedState] public List<Action> actions = [];
+    [NonSerializedState] public int actionIdx;
+
+    protected override void Start()
+    {
+        sixItem = GetComponent<SixItem>();
+        actions = [.. action_groups.Select(g => (Action)(() => GameFlow.Push(g)))];
+        btn_head?.OnClick.AddListener(() =>
+        {
+            GData.select_head = idx;
+            actions[actionIdx]();
+        });
+        GMsg.Add(C.msg_refresh_ui, Refresh);
+        SetInfo();
+    }
+
+    protected override void OnDestroy() => GMsg.Remove(C.msg_refresh_ui, Refresh);
+
+    public void SetInfo()
+    {
+        if (sixItem == null) return;
+        id = sixItem.index;
+        int total = C.config.total_head;
+        idx = total == 0 ? sixItem.index : sixItem.index % total;
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (sixItem == null) return;
+        if (id != sixItem.index) SetInfo();
+        UpdateColor();
+    }
+
+    public void UpdateColor()
+    {
+        if (sixItem == null || img == null || img_child == null) return;
+        float a = 1 - reduce_a;
+        var c = img.Color;
+        var s = img_child.Color;
+        if (sixItem.openSmall)
+        {
+            img_child.Color = s with { A = a };
+            img.Color = c with { A = 0 };
+        }
+        else
+        {
+            img.Color = c with { A = a };
+            img_child.Color = s with { A = 0 };
+        }
+        if (txt_coin != null) GClass.ReSetSize(txt_coin);
+    }
+
+    /// <summary>Which purchase step a tap on a head not owned opens: <paramref name="tag"/> 1 is a video head whose
+    /// <paramref name="price"/> counts videos, any other tag a coin head.</summary>
+    public static int ActionFor(int tag, int price, int coins) =>
+        tag == 1 ? (coins >= price ? action_payvideo : action_adreward) : (coins >= price ? action_pay : action_adreward);
+
+    public void Refresh()
+    {
+        if (!IsAlive) return;
+        var picture = idx >= 0 && idx < Game.img_heads.Count ? Game.img_heads[idx] : null;
+        if (img != null) img.Sprite = picture;
+        if (img_child != null) img_child.Sprite = picture;
+        SceneObject.Name = idx.ToString(CultureInfo.InvariantCulture);
+        bool owned = GData.IsPaid(idx);
+        bool seated = GData.IsSelected(idx);
+        reduce_a = seated ? 0.5f : 0f;
+        if (btn_head != null) btn_head.Enabled = !owned;
+        if (itemDragSelect != null)
+        {
+            itemDragSelect.Enabled = owned && !seated;
+            itemDragSelect.SetIdx(idx);
+        }
+        if (img_child_drag != null) img_child_drag.Enabled = owned && !seated;
+        if (idx < 0 || idx >= Game.data.shop.Count) return;
+        var entry = GData.GetPaid(idx);
+        tag_free?.SetActive(!owned && entry.tag == 1);
+        if (owned) img_tag?.SceneObject.SetActive(false);
+        else
+        {
+            img_tag?.SceneObject.SetActive(entry.tag == 0);
+            actionIdx = ActionFor(entry.tag, entry.coin, GData.data.coin);
+            if (entry.tag == 1)
+            {
+                if (txt_free_coin != null)
+                    txt_free_coin.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", GData.GetHeadVideoTimes(idx), entry.coin);
+            }
+            else
+            {
+                if (txt_coin != null) txt_coin.Value = entry.coin.ToString(CultureInfo.InvariantCulture);
+                if (img_tag != null && entry.lv >= 0 && entry.lv < Game.img_tag.Count) img_tag.Sprite = Game.img_tag[entry.lv];
+            }
+        }
+        if (img_star != null && entry.lv >= 0 && entry.lv < Game.img_star.Count) img_star.Sprite = Game.img_star[entry.lv];
+    }
+}
