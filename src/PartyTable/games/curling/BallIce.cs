@@ -48,8 +48,6 @@ public sealed class BallIce : Component
 
     protected override void Update() => FollowHead();
 
-    protected override void LateUpdate() => FollowHead();
-
     void FollowHead()
     {
         if (tranHead == null || tranHead.SceneObject.IsDestroyed) return;
