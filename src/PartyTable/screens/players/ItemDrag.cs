@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine.Scene;
+using Engine.UI;
+
+namespace PartyTable.screens.players;
+
+/// <summary>
+/// A player's head on the formation panel: drag it onto a team position (<see cref="DropBase"/> or
+/// <see cref="ItemDrop"/>) to put that player there. The head always returns to its slot afterwards; the drop only
+/// changes the player's formation position. Sits on the first child of a slot under "group_player", on an object
+/// with an <see cref="Image"/>; while dragged it moves to the ancestor four levels up (the panel root in the
+/// formation layout: panel / body / group_player / slot / head) so it draws above both sides.
+/// </summary>
+public sealed class ItemDrag : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    public bool isdrop;
+    [NonSerializedState] public RectTransform? rectTransform;
+    [NonSerializedState] public Image? img;
+    public int index;
+    [NonSerializedState] public ItemDrop? drop;
+    public int pidx = -1;
+    [NonSerializedState] public Transform? orignalRoot;
+    [NonSerializedState] public Transform? dragRoot;
+
+    bool _inited;
+
+    protected override void Start()
+    {
+        if (!_inited) Init(index);
+    }
+
+    public void Init(int idx)
+    {
+        _inited = true;
+        index = idx;
+        rectTransform = SceneObject.EnsureRectTransform();
+        img = GetComponent<Image>();
+        orignalRoot = Transform.Parent;
+        dragRoot = DragPoint.Ancestor(Transform, 4);
+    }
+
+    public void Show(int pidx)
+    {
+        this.pidx = pidx;
+        if (img != null) img.Sprite = SeatLook.Head(progress.GData.GetPlayer(pidx).head);
+        Transform.LocalPosition = Vector3.Zero;
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (img != null) img.RaycastTarget = false;
+        isdrop = false;
+        if (drop != null) drop.hasObj = false;
+        Transform.SetParent(dragRoot, keepWorld: true);
+        Transform.SetAsLastSibling();
+    }
+
+    public void OnDrag(PointerEventData eventData) => DragPoint.Place(Transform, eventData.Position);
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        Transform.SetParent(orignalRoot, keepWorld: false);
+        Transform.LocalPosition = Vector3.Zero;
+        if (img != null) img.RaycastTarget = true;
+    }
+}

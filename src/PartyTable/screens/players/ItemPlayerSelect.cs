@@ -1,0 +1,49 @@
+using Engine.Diagnostics;
+using Engine.Scene;
+using Engine.UI;
+using PartyTable.core;
+using PartyTable.progress;
+
+namespace PartyTable.screens.players;
+
+/// <summary>
+/// One seat of the seat bar; one tap on the head empties the seat. Added by <see cref="GrpPlayerSelect"/> to each of
+/// its children, in seat order. Expected children of the seat object (which carries the badge <see cref="Image"/>):
+/// <list type="bullet">
+/// <item>"img_head": Image + Button, the head picture (the tap that empties the seat);</item>
+/// <item>optional "nameplate" (kit/nameplate) holding "txt_name" (Text, the player's name), or a bare "txt_name";
+/// shown while the seat is taken;</item>
+/// <item>optional "txt_join": Text (e.g. key "tap_to_join"), shown while the seat is empty;</item>
+/// <item>optional "ring": Image (kit/ring_white, 10 px outside the badge, inactive), the drop-target ring;
+/// <see cref="ItemDropSelect"/> on the same object shows it while a head is being dragged.</item>
+/// </list>
+/// Put an <see cref="ItemDropSelect"/> with the seat number on the same object so wheel heads can be dropped on it.
+/// </summary>
+public sealed class ItemPlayerSelect : Component
+{
+    public int index;
+    public Image? img_bg;
+    public Image? img_head;
+    public Button? btn_close;
+
+    public void Init(int index)
+    {
+        this.index = index;
+        img_bg = GetComponent<Image>();
+        var head = Transform.Find("img_head")?.SceneObject;
+        img_head = head?.GetComponent<Image>();
+        btn_close = head?.GetComponent<Button>();
+        SeatView.Tint(img_bg, index, taken: false);
+        btn_close?.OnClick.AddListener(Remove);
+    }
+
+    void Remove()
+    {
+        Log.Info(string.Format("remove player index:{0}", index));
+        GData.ClosePlayer(index);
+    }
+
+    public void Show() => SeatView.Draw(this, img_bg, img_head, index);
+
+    public void Refresh() => Show();
+}

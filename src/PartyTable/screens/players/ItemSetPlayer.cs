@@ -1,0 +1,53 @@
+using Engine.Scene;
+using Engine.UI;
+using PartyTable.hud;
+using PartyTable.progress;
+
+namespace PartyTable.screens.players;
+
+/// <summary>
+/// One row of the player list: head, seat colour, editable name and a delete button. The row's player is the roster
+/// entry at the row's current sibling position. Expected children: "img_head" (Image), "img_color" (Image, tinted
+/// with the seat colour), "inp_name" (InputField), "btn_delete" (Button, kit/btn_icon with kit/icon_delete).
+/// </summary>
+public sealed class ItemSetPlayer : Component
+{
+    public Image? img_head;
+    public InputField? inp_name;
+    public Image? img_color;
+
+    bool _inited;
+
+    public int Position => Transform.SiblingIndex;
+
+    protected override void Start() => Init();
+
+    public void Init()
+    {
+        if (_inited) return;
+        _inited = true;
+        img_head = GClass.FindImg(this, "img_head");
+        img_color = GClass.FindImg(this, "img_color");
+        inp_name = Transform.Find("inp_name")?.SceneObject.GetComponent<InputField>();
+        GClass.BindClick(this, "btn_delete", Delete);
+        inp_name?.OnEndEdit.AddListener(text => GData.SetName(Position, text));
+        Refresh();
+    }
+
+    void Delete()
+    {
+        int p = Position;
+        Transform.SetAsLastSibling();
+        GData.ClosePlayer(p);
+    }
+
+    public void Refresh()
+    {
+        int p = Position;
+        if (p >= GData.data.players.Count) return;
+        var player = GData.GetPlayer(p);
+        if (img_head != null) img_head.Sprite = SeatLook.Head(player.head);
+        inp_name?.SetTextWithoutNotify(player.name);
+        if (img_color != null) img_color.Color = SeatLook.Colour(player.index);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Engine.UI;
+using PartyTable.core;
+using PartyTable.progress;
+
+namespace PartyTable.screens.players;
+
+/// <summary>What a team position does with a head dropped on it.</summary>
+public static class TeamDrop
+{
+    /// <summary>Places the dragged formation head's player on <paramref name="position"/>; null when the dragged object
+    /// is not a formation head (the drop is then ignored).</summary>
+    public static ItemDrag? Take(PointerEventData eventData, Vector3 areaPosition, int position)
+    {
+        var drag = eventData.PointerDrag?.GetComponent<ItemDrag>();
+        if (drag == null) return null;
+        drag.isdrop = true;
+        drag.Transform.Position = areaPosition;
+        if (drag.pidx >= 0 && drag.pidx < GData.data.players.Count) GData.data.players[drag.pidx].teamIndex = position;
+        GSound.play(C.sfx_drop, 1);
+        return drag;
+    }
+
+    /// <summary>The formation position of an area: the last character of its name as a digit; 0 (logged) otherwise.</summary>
+    public static int PositionOf(string name)
+    {
+        if (name.Length > 0 && char.IsAsciiDigit(name[^1])) return name[^1] - '0';
+        Engine.Diagnostics.Log.Error($"team area name does not end in a digit:{name}");
+        return 0;
+    }
+}

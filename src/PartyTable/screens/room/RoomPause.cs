@@ -1,0 +1,67 @@
+using Engine.Scene;
+using Engine.Timing;
+using Engine.UI;
+using PartyTable.core;
+using PartyTable.hud;
+
+namespace PartyTable.screens.room;
+
+/// <summary>
+/// The pause button of a room panel (on a Button): a tap stops game time and shows <see cref="menu"/>, whose
+/// "btn_resume" carries on and "btn_quit" ends the match now through "over" (every game ends itself on it, so the
+/// results follow as usual). Game time runs again whenever the menu goes or the panel closes.
+/// </summary>
+public sealed class RoomPause : Component
+{
+    public const string msg_over = "over";
+
+    public SceneObject? menu;
+
+    HudBase? _panel;
+    bool _paused;
+
+    public bool IsPaused => _paused;
+
+    protected override void Start()
+    {
+        _panel = SceneObject.GetComponentInParent<HudBase>();
+        GClass.BindClick(this, Pause);
+        if (menu == null) return;
+        menu.SetActive(false);
+        var at = menu.Transform;
+        if (at.FindDeep("btn_resume")?.SceneObject.GetComponent<Button>() is { } resume) GClass.BindClick(resume, Resume);
+        if (at.FindDeep("btn_quit")?.SceneObject.GetComponent<Button>() is { } quit) GClass.BindClick(quit, Quit);
+    }
+
+    public void Pause()
+    {
+        if (_paused) return;
+        _paused = true;
+        Time.TimeScale = 0f;
+        menu?.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        if (!_paused) return;
+        _paused = false;
+        Time.TimeScale = 1f;
+        menu?.SetActive(false);
+    }
+
+    public void Quit()
+    {
+        Resume();
+        GMsg.Invoke(msg_over);
+    }
+
+    protected override void Update()
+    {
+        if (_paused && _panel != null && !_panel.IsOpen) Resume();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_paused) Time.TimeScale = 1f;
+    }
+}

@@ -1,0 +1,43 @@
+using Engine.Scene;
+using Engine.UI;
+using PartyTable.core;
+using PartyTable.progress;
+
+namespace PartyTable.screens.room;
+
+/// <summary>The four score boxes "score_0" … "score_3" of the four-box room panels, addressed by colour index.</summary>
+public static class ScoreBoxes
+{
+    public const int count = 4;
+
+    public static void Find(Component panel, List<SceneObject> objList, List<RichText> tmp_score)
+    {
+        objList.Clear();
+        tmp_score.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            var box = panel.Transform.Find(string.Format("score_{0}", i));
+            if (box == null)
+            {
+                Engine.Diagnostics.Log.Error($"{panel.Name}: no score box score_{i}");
+                continue;
+            }
+            objList.Add(box.SceneObject);
+            var label = box.ChildCount > 0 ? box.GetChild(0).SceneObject.GetComponent<RichText>() : null;
+            if (label == null) continue;
+            label.Value = "0";
+            tmp_score.Add(label);
+        }
+    }
+
+    /// <summary>Each taken seat's score goes into the box of its colour index.</summary>
+    public static void Refresh(List<RichText> tmp_score)
+    {
+        for (int seat = 0; seat < C.config.total_player; seat++)
+        {
+            var player = GData.GetPlayer(seat);
+            if (player.active && player.index >= 0 && player.index < tmp_score.Count)
+                tmp_score[player.index].Value = string.Format("{0}", player.score);
+        }
+    }
+}
