@@ -19,9 +19,12 @@ public class Text : Graphic
     public float LineSpacing = 1f;
     public Color OutlineColor = Ink;
     public float OutlineWidth;
+    /// <summary>The face: bold for labels and buttons, regular for body text.</summary>
+    public FontWeight Weight;
+    /// <summary>Extra (faux) bold on top of the face.</summary>
     public bool Bold;
 
-    (string, float, float, float, bool, Color, bool)? _key;
+    (string, float, float, float, bool, Color, bool, FontWeight)? _key;
     TextLayoutResult? _layout;
 
     /// <summary>Whether tags in <see cref="Value"/> are read (see <see cref="RichText"/>).</summary>
@@ -32,15 +35,22 @@ public class Text : Graphic
     {
         float width = Wrap ? RectTransform.Width : float.PositiveInfinity;
         Value ??= "";
-        var key = (Value, FontSize, width, LineSpacing, IsRich, Color, Bold);
+        var key = (Value, FontSize, width, LineSpacing, IsRich, Color, Bold, Weight);
         if (_layout != null && _key == key) return _layout;
         _key = key;
         var spans = IsRich ? RichTextParser.Parse(Value, FontSize, Color) : [new TextSpan(Value, FontSize, Color, Bold)];
-        if (Bold && IsRich) spans = spans.Select(s => s with { Bold = true }).ToList();
+        spans = spans.Select(s => s with { Bold = s.Bold || Bold, Weight = Weight }).ToList();
         return _layout = TextLayout.Layout(spans, width, LineSpacing);
     }
 
-    public float PreferredWidth => TextLayout.Layout(IsRich ? RichTextParser.Parse(Value ?? "", FontSize, Color) : [new TextSpan(Value ?? "", FontSize, Color)]).Width;
+    public float PreferredWidth
+    {
+        get
+        {
+            var spans = IsRich ? RichTextParser.Parse(Value ?? "", FontSize, Color) : [new TextSpan(Value ?? "", FontSize, Color)];
+            return TextLayout.Layout(spans.Select(s => s with { Weight = Weight }).ToList()).Width;
+        }
+    }
     public float PreferredHeight => GetLayout().Height;
 
     /// <summary>Top-left corner (local space, y up) of each line after alignment.</summary>

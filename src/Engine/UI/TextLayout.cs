@@ -13,17 +13,17 @@ public static class TextLayout
 {
     public const float LineHeightFactor = 1.3f;
     public const float BaselineBelowCentre = 0.36f;
-    static ITextMetrics? _metrics;
+    static ITextMetrics? _override;
 
-    /// <summary>The metrics in use: the game font's when its file exists, else <see cref="FixedTextMetrics"/>.
-    /// Tests may set their own; null restores the default.</summary>
+    /// <summary>The bold face's metrics: the font file's when it exists, else <see cref="FixedTextMetrics"/>. Setting
+    /// it (tests do) makes every face use the given metrics; null restores the font files.</summary>
     public static ITextMetrics Metrics
     {
-        get => _metrics ??= FontLibrary.LoadMetrics();
-        set => _metrics = value;
+        get => MetricsFor(FontWeight.Bold);
+        set => _override = value;
     }
 
-    internal static void ResetMetrics() => _metrics = null;
+    public static ITextMetrics MetricsFor(FontWeight weight) => _override ?? FontLibrary.LoadMetrics(weight);
 
     public static Vector2 Measure(string text, float fontSize, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f) =>
         Layout([new TextSpan(text, fontSize, Color.White)], maxWidth, lineSpacing).Size;
@@ -34,7 +34,6 @@ public static class TextLayout
 
     public static TextLayoutResult Layout(IReadOnlyList<TextSpan> spans, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f)
     {
-        var m = Metrics;
         var result = new TextLayoutResult();
         var line = new TextLine();
         float pen = 0;
@@ -44,6 +43,7 @@ public static class TextLayout
         bool wrapped = false;      // the current line began at a wrap, so leading spaces are dropped
         foreach (var span in spans)
         {
+            var m = MetricsFor(span.Weight);
             foreach (var rune in span.Text.EnumerateRunes())
             {
                 int cp = rune.Value;
@@ -76,7 +76,7 @@ public static class TextLayout
                     wrapped = true;
                 }
                 if (space && line.Glyphs.Count == 0 && wrapped) { previous = cp; continue; }
-                line.Glyphs.Add(new PlacedGlyph(cp, pen, advance, span.Size, span.Color, span.Bold));
+                line.Glyphs.Add(new PlacedGlyph(cp, pen, advance, span.Size, span.Color, span.Bold, span.Weight));
                 pen += advance;
                 if (space) breakAt = line.Glyphs.Count - 1;
                 previous = cp;

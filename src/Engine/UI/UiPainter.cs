@@ -75,7 +75,7 @@ sealed unsafe class UiPainter
             var outline = text.OutlineColor with { A = text.OutlineColor.A * fill.A };
             float w = text.OutlineWidth;
             // Rings of offset copies approximate a round-joined stroke; thick outlines need more of both.
-            int steps = Math.Clamp((int)MathF.Ceiling(w * 1.5f), 8, 24);
+            int steps = Math.Clamp((int)MathF.Ceiling(w * 2.5f), 8, 40);
             int rings = w > 8 ? 3 : w > 3 ? 2 : 1;
             for (int ring = 1; ring <= rings; ring++)
             {
@@ -110,8 +110,8 @@ sealed unsafe class UiPainter
 
     void DrawGlyph(PlacedGlyph g, float penX, float baseline, Matrix4x4 m, Raylib_cs.Color color)
     {
-        FontLibrary.Require(g.Codepoint);
-        var (font, bakedEm, ascent, _) = FontLibrary.Get(g.Size);
+        FontLibrary.Require(g.Weight, g.Codepoint);
+        var (font, bakedEm, ascent) = FontLibrary.Get(g.Weight, g.Size);
         int index = Raylib.GetGlyphIndex(font, g.Codepoint);
         var info = font.Glyphs[index];
         var rec = font.Recs[index];

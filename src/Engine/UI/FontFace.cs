@@ -1,0 +1,90 @@
+using System.Text;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.UI;
+
+/// <summary>One font file: its metrics (read without raylib) and, on the GPU, its atlases per baked em size.</summary>
+sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
+{
+    readonly Dictionary<int, Font> _baked = [];
+    readonly HashSet<int> _extra = [];
+    int[]? _codepoints;
+
+    public string File { get; } = file;
+    public TrueTypeMetrics Metrics { get; } = metrics;
+    public bool Failed { get; private set; }
+    public int CodepointCount => _codepoints?.Length ?? 0;
+
+    /// <summary>The atlas for an em size (nearest baked size at least as large); null when raylib refused the file.</summary>
+    public (Font Font, int BakedEm)? Get(float em)
+    {
+        if (Failed) return null;
+        int size = FontLibrary.BakeSizes.FirstOrDefault(s => s >= em - 0.5f, FontLibrary.BakeSizes[^1]);
+        if (!_baked.TryGetValue(size, out var font))
+        {
+            font = Bake(size);
+            if (Failed) return null;
+            _baked[size] = font;
+        }
+        return (font, size);
+    }
+
+    public void Require(int codepoint)
+    {
+        if (_codepoints == null || !Metrics.HasGlyph(codepoint) || Array.BinarySearch(_codepoints, codepoint) >= 0) return;
+        if (!_extra.Add(codepoint)) return;
+        _codepoints = null;
+        Unload();
+    }
+
+    Font Bake(int em)
+    {
+        var cps = _codepoints ??= CollectCodepoints();
+        var font = LoadFontFromMemory(".ttf", data, Metrics.PixelHeightForEm(em), cps, cps.Length);
+        if (font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id || font.GlyphCount != cps.Length)
+        {
+            Failed = true;
+            Log.Error($"font {File} did not load into raylib (got {font.GlyphCount} of {cps.Length} glyphs); drawing with the default font");
+            return GetFontDefault();
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>ASCII plus every character of the language tables, prefabs and data documents the font has.</summary>
+    int[] CollectCodepoints()
+    {
+        var set = new HashSet<int>();
+        for (int c = 0x20; c < 0x7F; c++) set.Add(c);
+        var root = Assets.Assets.Root;
+        IEnumerable<string> Files(string dir, string pattern, SearchOption o) =>
+            Directory.Exists(Path.Combine(root, dir)) ? Directory.EnumerateFiles(Path.Combine(root, dir), pattern, o) : [];
+        var files = Files("local", "*.txt", SearchOption.TopDirectoryOnly)
+            .Concat(Files("", "*.prefab.json", SearchOption.AllDirectories))
+            .Concat(Files("data", "*.json", SearchOption.TopDirectoryOnly));
+        foreach (var f in files)
+        {
+            try
+            {
+                foreach (var r in System.IO.File.ReadAllText(f, Encoding.UTF8).EnumerateRunes())
+                    if (r.Value >= 0x20) set.Add(r.Value);
+            }
+            catch (IOException e) { Log.Warn($"font: cannot read {f}: {e.Message}"); }
+        }
+        set.UnionWith(_extra);
+        var list = set.Where(Metrics.HasGlyph).ToList();
+        list.Sort();
+        return [.. list];
+    }
+
+    public void Unload()
+    {
+        if (GraphicsDevice.IsReady)
+            foreach (var f in _baked.Values)
+                if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
+        _baked.Clear();
+    }
+}
