@@ -254,6 +254,31 @@ public sealed class SensorTests : IDisposable
         Assert.Equal(sensed, posted.Contains("sensed"));
     }
 
+    [Theory]
+    [InlineData(100f, "")]              // on the button: the HUD's press, no throw
+    [InlineData(700f, "OnTouch,OnEnd")]
+    public void A_press_on_a_hud_button_is_not_a_pointer_press_of_the_game(float x, string expected)
+    {
+        frames.World.AddSystem(new Engine.UI.EventSystem());
+        var canvas = frames.World.CreateUI("canvas");
+        canvas.AddComponent<Engine.UI.Canvas>();
+        var button = frames.World.CreateUI("pause", canvas.Transform);
+        button.RectTransform!.AnchorMin = button.RectTransform.AnchorMax = Vector2.Zero;
+        button.RectTransform.SizeDelta = new Vector2(200, 200);
+        button.Transform.Position = new Vector3(100, 1800, 0);
+        button.AddComponent<Engine.UI.Image>();
+        button.AddComponent<Engine.UI.Button>();
+        frames.World.Create("controller").AddComponent<Controller>();
+        frames.Tick();
+
+        Input.PushPointer(0, PointerPhase.Down, new Vector2(x, 1800));
+        frames.Tick();
+        Input.PushPointer(0, PointerPhase.Up, new Vector2(x, 1800));
+        frames.Tick(2);
+
+        Assert.Equal(expected, string.Join(",", posted));
+    }
+
     // Pointer phases pushed before each frame ("-" none), the messages of each frame.
     [Theory]
     [InlineData("down - - up -", "OnTouch|OnMove|OnMove|OnEnd|")]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Scene;
+using Engine.UI;
 using PartyTable.core;
 
 namespace PartyTable.games;
@@ -22,6 +23,9 @@ public sealed class Controller : Component
 
     // The pointer that went down first is followed until it lifts, so a second finger cannot hijack a drag.
     int pointerId = -1;
+    // A press on a HUD control (pause, a button) belongs to the HUD: it is followed but posts nothing, so tapping
+    // the pause button never throws the waiting stone.
+    bool swallowed;
 
     protected override void Update()
     {
@@ -37,10 +41,12 @@ public sealed class Controller : Component
             {
                 if (!p.Pressed) continue;
                 pointerId = p.Id;
-                PointerPosition = p.Position;
-                GMsg.Invoke(msg_touch);
+                swallowed = OnHudControl(p.Position);
                 // Pressed and lifted within one frame: nothing more to follow.
                 if (!p.IsDown) pointerId = -1;
+                if (swallowed) return;
+                PointerPosition = p.Position;
+                GMsg.Invoke(msg_touch);
                 return;
             }
             return;
@@ -50,13 +56,19 @@ public sealed class Controller : Component
             pointerId = -1;
             return;
         }
+        if (!state.IsDown) pointerId = -1;
+        if (swallowed) return;
         PointerPosition = state.Position;
         if (state.IsDown) GMsg.Invoke(msg_move);
-        else
-        {
-            pointerId = -1;
-            if (state.Released) GMsg.Invoke(msg_end);
-        }
+        else if (state.Released) GMsg.Invoke(msg_end);
+    }
+
+    bool OnHudControl(Vector2 position)
+    {
+        var hit = World.GetSystem<EventSystem>()?.Raycast(position);
+        if (hit == null) return false;
+        var obj = hit.Value.Object;
+        return EventSystem.FindHandler<IPointerDownHandler>(obj) != null || EventSystem.FindHandler<IPointerClickHandler>(obj) != null;
     }
 
     /// <summary>Touch screens report through the same pointers as the mouse, so there is nothing separate to read.</summary>
