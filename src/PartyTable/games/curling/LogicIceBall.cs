@@ -180,12 +180,13 @@ public sealed class LogicIceBall : Component
         float total = C.config.ice_ball_over_total;
         foreach (var b in balls)
         {
+            if ((uint)b.pidx >= slots) continue;
             if (b.isScore) counts[b.pidx]++;
             if (counts[b.pidx] >= total) isOver = true;
         }
         foreach (var b in balls)
         {
-            if (!b.isScore) continue;
+            if (!b.isScore || (uint)b.pidx >= slots) continue;
             var p = b.Transform.Position;
             if (counts[b.pidx] >= total) GFx.Play(pool_win, p.X, p.Y, p.Z);
             else if (!isOver) GFx.Play(pool_light, p.X, p.Y, p.Z);
