@@ -25,6 +25,19 @@ public static class Gamepads
     public static float GetAxis(int gamepad, GamepadAxis axis) =>
         gamepad is >= 0 and < MaxGamepads ? AxisValues[gamepad, (int)axis] : 0f;
 
+    /// <summary>Rumbles every connected pad; returns how many were asked.</summary>
+    public static int Rumble(float strength, float seconds)
+    {
+        int n = 0;
+        for (int g = 0; g < MaxGamepads; g++)
+        {
+            if (!Available[g] || Source == null) continue;
+            Source.Rumble(g, strength, strength, seconds);
+            n++;
+        }
+        return n;
+    }
+
     /// <summary>Samples the source; called from <see cref="Input.BeginFrame"/>.</summary>
     internal static void BeginFrame()
     {

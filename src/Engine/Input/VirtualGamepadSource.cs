@@ -21,6 +21,11 @@ public sealed class VirtualGamepadSource : IGamepadSource
 
     public void SetAxis(int gamepad, GamepadAxis axis, float value) => _axes[(gamepad, axis)] = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>Every rumble asked for, oldest first.</summary>
+    public List<(int Gamepad, float Left, float Right, float Seconds)> Rumbles { get; } = [];
+
+    public void Rumble(int gamepad, float left, float right, float seconds) => Rumbles.Add((gamepad, left, right, seconds));
+
     public bool IsAvailable(int gamepad) => _connected.Contains(gamepad);
     public bool IsButtonDown(int gamepad, GamepadButton button) => _connected.Contains(gamepad) && _held.Contains((gamepad, button));
     public float GetAxis(int gamepad, GamepadAxis axis) =>

@@ -24,7 +24,7 @@ public static class PlatformServices
     {
         Settings = KeyValueSettingsStore.OpenIn(dataDirectory);
         Clock = new LocalWallClock();
-        Vibration = new NoVibration();
+        Vibration = headless ? new NoVibration() : new GamepadVibration();
         CreateAudioBackend = headless ? () => new SilentAudioBackend() : () => new RaylibAudioBackend();
     }
 
