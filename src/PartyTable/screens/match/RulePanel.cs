@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Timing;
+using Engine.UI;
+using PartyTable.binding;
+using PartyTable.core;
+using PartyTable.hud;
+
+namespace PartyTable.screens.match;
+
+/// <summary>
+/// The game's rule card: the game's tile and band colour, its name and rules (bound by name), and a countdown that
+/// starts the game by itself (the button event "next", as the Start! button does) unless the flow has moved on.
+/// </summary>
+public sealed class RulePanel : HudBase
+{
+    public const string event_next = "next";
+    public const string path_tile = "games/game";
+    public const float pop_time = 0.28f;
+
+    /// <summary>Seconds from opening to the automatic start.</summary>
+    public float countdown = 8f;
+
+    /// <summary>Band colour per play-state index (the game tiles' face colours); index 0 is the menu.</summary>
+    public List<Color> bandColors = [];
+
+    [NonSerializedState] public Transform? card;
+    [NonSerializedState] public List<Image> band = [];
+    [NonSerializedState] public Image? tile;
+    [NonSerializedState] public List<Image> ring = [];
+    [NonSerializedState] public Text? txt_count;
+    [NonSerializedState] public List<Image> pips = [];
+
+    [NonSerializedState] public float left;
+    [NonSerializedState] public bool running;
+    (int idx, int child) _shownAt;
+
+    public override void Bind()
+    {
+        base.Bind();
+        card = Transform.Find("card");
+        band = Images("card/band");
+        tile = GClass.FindImg(this, "card/img_tile");
+        ring = Images("card/ring");
+        txt_count = Transform.Find("anim_countdown/txt_count")?.SceneObject.GetComponent<Text>();
+        pips = Images("card/pips");
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        int game = GameFlow.CurState?.index ?? 0;
+        if (game >= 0 && game < bandColors.Count) foreach (var part in band) part.Color = bandColors[game];
+        if (tile != null) tile.Sprite = GRes.Load<Sprite>(path_tile + game.ToString(CultureInfo.InvariantCulture));
+        left = countdown;
+        running = true;
+        _shownAt = (GameFlow.idx, GameFlow.idx_child);
+        Draw();
+        if (card != null)
+        {
+            Tweens.Kill(card);
+            card.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            Tweens.Scale(card, 1f, pop_time).SetEase(Ease.OutBack);
+        }
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        running = false;
+    }
+
+    protected override void Update()
+    {
+        if (!running) return;
+        left -= Time.DeltaTime;
+        Draw();
+        if (left > 0) return;
+        running = false;
+        // A Start! tap may already have moved the flow; a second step would skip the game.
+        if (IsOpen && _shownAt == (GameFlow.idx, GameFlow.idx_child) && GEvent.dic.ContainsKey(event_next)) GEvent.Run(event_next);
+    }
+
+    /// <summary>Whole seconds still to wait, as the dial shows them.</summary>
+    public int Seconds => Math.Max(0, (int)MathF.Ceiling(left));
+
+    void Draw()
+    {
+        int seconds = Seconds;
+        float fill = countdown > 0 ? Math.Clamp(left / countdown, 0, 1) : 0;
+        foreach (var arc in ring) arc.FillAmount = fill;
+        if (txt_count != null) txt_count.Value = seconds.ToString(CultureInfo.InvariantCulture);
+        // The pips light up for the last three seconds: 3, 2, 1.
+        for (int i = 0; i < pips.Count; i++)
+        {
+            float alpha = seconds >= 1 && seconds == pips.Count - i ? 1f : 0.35f;
+            pips[i].Alpha = alpha;
+            if (pips[i].SceneObject.GetComponentInChildren<Text>() is { } digit) digit.Alpha = alpha;
+        }
+    }
+
+    /// <summary>The images directly under the child at <paramref name="path"/>, in order.</summary>
+    List<Image> Images(string path)
+    {
+        var list = new List<Image>();
+        if (Transform.Find(path) is { } parent)
+            foreach (var child in parent.Children)
+                if (child.SceneObject.GetComponent<Image>() is { } image) list.Add(image);
+        return list;
+    }
+}
