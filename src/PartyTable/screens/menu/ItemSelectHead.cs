@@ -4,10 +4,12 @@ using Engine.UI;
 using PartyTable.core;
 using PartyTable.hud;
 using PartyTable.progress;
+using PartyTable.screens.players;
 
 namespace PartyTable.screens.menu;
 
-/// <summary>An owned head in the "scv_head" list: a tap seats it on seat <see cref="index"/> (the first seat).</summary>
+/// <summary>An owned head in the "scv_head" list: a tap seats it on seat <see cref="index"/> (the first seat); an
+/// <see cref="ItemDragSelect"/> copy below it, when the layout has one, drags it onto any seat.</summary>
 public sealed class ItemSelectHead : Component
 {
     /// <summary>The seat a tap fills; nothing sets it, so it is the first seat.</summary>
@@ -23,6 +25,8 @@ public sealed class ItemSelectHead : Component
         img_head = GetComponent<Image>();
         if (img_head != null) img_head.Sprite = GRes.Load<Sprite>(C.path_head + headIndex);
         btn_head = GetComponent<Button>();
+        // A draggable copy on the item lets the head also be dragged onto any seat.
+        SceneObject.GetComponentInChildren<ItemDragSelect>(includeInactive: true)?.SetIdx(headIndex);
         GClass.BindClick(this, () => GData.ActivePlayer(index, headIndex));
     }
 

@@ -8,27 +8,31 @@ using PartyTable.hud;
 namespace PartyTable.screens.menu;
 
 /// <summary>
-/// A pop-up over the screen: on opening the backdrop dims in and the frame pops (0.6 → 1.08 → 1). A pop-up opened
+/// A pop-up over the screen: on opening the backdrop (<see cref="dim"/>) dims in and every other direct child of the
+/// panel pops from the screen centre (0.6 → 1.08 → 1). A pop-up opened
 /// through a pushed group (<see cref="group"/>) may also be closed directly by a button event ("cancel",
 /// "close_get"); closing then also pops that group, so the pop-up stack never keeps a group whose panel is gone.
 /// </summary>
 public class PopupPanel : HudBase
 {
-    public const float pop_time = 0.28f, dim_time = 0.2f, dim_alpha = 0.62f;
+    public const float pop_from = 0.6f, pop_time = 0.28f, dim_time = 0.2f, dim_alpha = 0.62f;
 
     /// <summary>The pushed group that opens this panel; empty for a panel opened only by name.</summary>
     public string group = "";
-    public Transform? frame;
     public Image? dim;
 
     public override void Show()
     {
         base.Show();
-        if (frame != null)
+        foreach (var child in Transform.Children)
         {
-            Tweens.Kill(frame);
-            frame.LocalScale = new Vector3(0.6f, 0.6f, 1);
-            Tweens.Scale(frame, 1f, pop_time).SetEase(Ease.OutBack);
+            if (dim != null && child == dim.Transform) continue;
+            Tweens.Kill(child, complete: true);
+            var rest = child.LocalPosition;
+            child.LocalScale = new Vector3(pop_from, pop_from, 1);
+            child.LocalPosition = rest * pop_from;
+            Tweens.Scale(child, 1f, pop_time).SetEase(Ease.OutBack);
+            Tweens.MoveLocal(child, rest, pop_time).SetEase(Ease.OutBack);
         }
         if (dim != null)
         {
