@@ -18,7 +18,11 @@ public sealed class PunishPanel : HudBase
     public const string key_pick = "punish_pick";
     public const float card_pitch = 276f, card_tilt = 6f, lift = 20f, flip_time = 0.2f, pop_time = 0.28f;
 
+    /// <summary>Band colour of the large card per forfeit category.</summary>
+    public List<Color> categoryColors = [];
+
     [NonSerializedState] public GrpPunishSelectShow? cards;
+    [NonSerializedState] public Image? band;
     [NonSerializedState] public ItemPunishResult? result;
     [NonSerializedState] public SceneObject? big;
     [NonSerializedState] public SceneObject? hint;
@@ -45,12 +49,13 @@ public sealed class PunishPanel : HudBase
             result = picture.SceneObject.GetComponent<ItemPunishResult>() ?? picture.SceneObject.AddComponent<ItemPunishResult>();
             result.Init(0);
         }
+        band = GClass.FindImg(this, "card_big/img_band");
         txt_category = Transform.Find("card_big/txt_category")?.SceneObject.GetComponent<Text>();
         stars = [];
         if (Transform.Find("card_big/stars") is { } starRoot)
             foreach (var star in starRoot.Children)
                 if (star.SceneObject.GetComponent<Image>() is { } image) stars.Add(image);
-        hint = Transform.Find("txt_pick_hint")?.SceneObject;
+        hint = Transform.Find("txt_pick_card")?.SceneObject;
         glow = Transform.Find("img_pick_glow");
         loser = Transform.Find("loser")?.SceneObject;
         loser_chip = GClass.FindImg(this, "loser");
@@ -102,6 +107,7 @@ public sealed class PunishPanel : HudBase
             .OnComplete(() =>
             {
                 Back(cards.items[slot], false);
+                card.Find("img_tick")?.SceneObject.SetActive(true);
                 Tweens.Float(card, () => card.LocalScale.X, s => card.LocalScale = new Vector3(s, 1, 1), 1f, flip_time);
             });
         if (glow != null)
@@ -121,6 +127,8 @@ public sealed class PunishPanel : HudBase
         result?.Show();
         string key = Game.SelectPunish;
         if (txt_category != null) txt_category.Value = PunishText.Category(key);
+        int category = key.Length > 0 ? key[0] - '0' : -1;
+        if (band != null && category >= 0 && category < categoryColors.Count) band.Color = categoryColors[category];
         int count = Game.data.punish.info.Count > 0 ? Game.data.punish.info.Max() : 0;
         int spice = PunishText.Spice(key, count);
         for (int i = 0; i < stars.Count; i++) stars[i].Alpha = i < spice ? 1f : 0.3f;
@@ -133,6 +141,7 @@ public sealed class PunishPanel : HudBase
     {
         card.Transform.Find("img_back")?.SceneObject.SetActive(faceDown);
         card.txt_name?.SceneObject.SetActive(!faceDown);
+        card.Transform.Find("img_tick")?.SceneObject.SetActive(false);
     }
 
     /// <summary>The first loser in seat order picks: head, name and a chip in the seat's colour.</summary>
