@@ -9,8 +9,9 @@ namespace PartyTable.screens.players;
 /// The formation: the taken seats' heads wait in a row under "group_player" and are dragged onto the four team
 /// positions (<see cref="DropBase"/> areas named …0 to …3; 0 and 1 are one side, 2 and 3 the other). When every
 /// player stands somewhere and the sides are valid, the drop moves the flow on.
-/// Layout: panel / body / group_player / slot template / head (<see cref="ItemDrag"/> + Image), so that a dragged
-/// head rises to the panel root four levels up; a <see cref="LocalSelect"/> somewhere below the panel names the task.
+/// Layout: panel / group_player / slot template / head (<see cref="ItemDrag"/> + Image); a dragged head rises to the
+/// topmost ancestor (the panel root) to draw above both sides. A <see cref="LocalSelect"/> below the panel names the
+/// task, and a <see cref="TeamSpot"/> on each area shows who stands there.
 /// </summary>
 public sealed class FormationPanel : HudBase
 {

@@ -8,8 +8,9 @@ namespace PartyTable.screens.players;
 /// A player's head on the formation panel: drag it onto a team position (<see cref="DropBase"/> or
 /// <see cref="ItemDrop"/>) to put that player there. The head always returns to its slot afterwards; the drop only
 /// changes the player's formation position. Sits on the first child of a slot under "group_player", on an object
-/// with an <see cref="Image"/>; while dragged it moves to the ancestor four levels up (the panel root in the
-/// formation layout: panel / body / group_player / slot / head) so it draws above both sides.
+/// with an <see cref="Image"/>; while dragged it moves to the ancestor four levels up, or the topmost one in a
+/// shallower tree (the panel root in the formation layout: panel / group_player / slot / head), so it draws above
+/// both sides.
 /// </summary>
 public sealed class ItemDrag : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {

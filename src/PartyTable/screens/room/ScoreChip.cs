@@ -19,7 +19,7 @@ public sealed class ScoreChip : Component
     Text? _name;
     SceneObject? _ring, _pointer;
     int _seat = -1;
-    bool _current;
+    bool? _current;
 
     protected override void Start()
     {
@@ -27,7 +27,6 @@ public sealed class ScoreChip : Component
         _ring = Transform.Find("img_ring")?.SceneObject;
         _name = Transform.Find("txt_name")?.SceneObject.GetComponent<Text>();
         _pointer = Transform.Find("img_pointer")?.SceneObject;
-        _current = !IsCurrent();
         Redraw();
     }
 

@@ -1,0 +1,81 @@
+using PartyTable.core;
+using PartyTable.progress;
+using PartyTable.screens.players;
+
+namespace PartyTable.Tests.screens;
+
+public sealed class FormationTests : IDisposable
+{
+    ScreensFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    FormationPanel Open(int totalPlayer, bool need2team, params int[] seats)
+    {
+        if (totalPlayer != 4)
+        {
+            fx.Dispose();
+            fx = new ScreensFixture(totalPlayer);
+        }
+        fx.Seat(seats);
+        fx.Flow(need2team);
+        return fx.Open<FormationPanel>("teampanel");
+    }
+
+    void DropHead(FormationPanel panel, int head, int position)
+    {
+        var area = panel.SceneObject.GetComponentsInChildren<DropBase>().Single(d => d.index == position);
+        fx.Drag(ScreensFixture.Centre(panel.heads[head].SceneObject), ScreensFixture.Centre(area.SceneObject));
+    }
+
+    [Fact]
+    public void Opening_gives_one_head_per_taken_seat_and_starts_a_fresh_formation()
+    {
+        GData.data.players[0].teamIndex = 3;
+        var panel = Open(4, true, 0, 2);
+        Assert.Equal(4, panel.heads.Count);
+        Assert.Equal([true, true, false, false], panel.heads.Select(h => h.Transform.Parent!.SceneObject.ActiveSelf));
+        Assert.Equal([0, 2], panel.heads.Take(2).Select(h => h.pidx));
+        Assert.Equal([-1, 1, -1, 3], GData.data.players.Select(p => p.teamIndex));
+    }
+
+    // positions: where the first and second taken seat's heads are dropped, in order.
+    [Theory]
+    [InlineData(4, true, new[] { 0, 2 }, new[] { 0, 2 }, true, false)]
+    [InlineData(4, true, new[] { 0, 2 }, new[] { 0 }, false, false)]
+    [InlineData(2, true, new[] { 0, 1 }, new[] { 0, 2 }, true, false)]
+    [InlineData(2, true, new[] { 0, 1 }, new[] { 2, 3 }, false, true)]
+    [InlineData(2, false, new[] { 0, 1 }, new[] { 2, 3 }, true, false)]
+    public void Drops_place_players_and_the_flow_moves_on_once_the_formation_is_ready(
+        int totalPlayer, bool need2team, int[] seats, int[] positions, bool advanced, bool oneSideHint)
+    {
+        var panel = Open(totalPlayer, need2team, seats);
+        for (int i = 0; i < positions.Length; i++) DropHead(panel, i, positions[i]);
+
+        for (int i = 0; i < positions.Length; i++) Assert.Equal(positions[i], GData.data.players[seats[i]].teamIndex);
+        Assert.Equal(advanced ? 1 : 0, GameFlow.idx_child);
+        Assert.Equal(oneSideHint, fx.Progress.Events.Contains("msg_ui_need2side"));
+        foreach (var head in panel.heads.Take(seats.Length))
+        {
+            Assert.Equal(System.Numerics.Vector3.Zero, head.Transform.LocalPosition);
+            Assert.True(head.img!.RaycastTarget);
+        }
+    }
+
+    [Fact]
+    public void A_position_shows_the_head_of_the_player_standing_on_it_and_an_occupied_area_takes_no_drop()
+    {
+        var panel = Open(4, true, 0, 1, 2);
+        DropHead(panel, 1, 3);
+        fx.World.Tick();
+        var spots = panel.SceneObject.GetComponentsInChildren<TeamSpot>().ToDictionary(s => s.position);
+        Assert.Equal(1, spots[3].Seat());
+        Assert.True(spots[3].img_head!.Enabled);
+        Assert.False(spots[0].img_head!.Enabled);
+
+        var area = panel.SceneObject.GetComponentsInChildren<DropBase>().Single(d => d.index == 0);
+        area.hasObj = true;
+        DropHead(panel, 0, 0);
+        Assert.Equal(-1, GData.data.players[0].teamIndex);
+    }
+}

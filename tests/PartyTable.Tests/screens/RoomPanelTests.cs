@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.UI;
+using PartyTable.core;
+using PartyTable.hud;
+using PartyTable.progress;
+using PartyTable.screens.room;
+
+namespace PartyTable.Tests.screens;
+
+public sealed class RoomPanelTests : IDisposable
+{
+    readonly ScreensFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    static bool[] Shown(IEnumerable<Engine.Scene.SceneObject> objs) => [.. objs.Select(o => o.ActiveSelf)];
+
+    [Theory]
+    [InlineData("room4panel", new[] { 0, 2 }, new[] { true, false, true, false })]
+    [InlineData("room8panel", new[] { 0, 2 }, new[] { true, true, true, true })]
+    [InlineData("joystickpanel", new[] { 1, 3 }, new[] { false, true, false, true })]
+    [InlineData("tappanel", new[] { 0, 1, 2 }, new[] { true, true, true, false })]
+    public void Boxes_and_controls_follow_the_taken_seats(string name, int[] seats, bool[] expected)
+    {
+        fx.Seat(seats);
+        var hud = fx.Open<HudBase>(name);
+        var shown = hud switch
+        {
+            Room4Panel r => Shown(r.objList),
+            Room8Panel r => Shown(r.objList),
+            JoystickPanel j => Shown(j.joylist),
+            _ => throw new InvalidOperationException(),
+        };
+        Assert.Equal(expected, shown);
+    }
+
+    [Fact]
+    public void Four_box_scores_go_to_the_seat_colour_box_and_follow_refreshes()
+    {
+        fx.Seat(1, 3);
+        var room = fx.Open<Room4Panel>("room4panel");
+        GData.UpdateScore(3, 5);
+        Assert.Equal(["0", "0", "0", "5"], room.tmp_score.Select(t => t.Value));
+    }
+
+    [Theory]
+    [InlineData("room0panel")]
+    [InlineData("room2panel")]
+    public void Score_chips_show_taken_seats_and_the_current_player_steps_down(string name)
+    {
+        fx.Seat(0, 1, 3);
+        GData.curidx = 3;
+        var hud = fx.Open<HudBase>(name);
+        var items = hud is Room0Panel r0 ? r0.items : ((Room2Panel)hud).items;
+        Assert.Equal([true, true, false, true], items.Select(i => i.SceneObject.ActiveSelf));
+        Assert.Equal(-100f, items[3].Transform.LocalPosition.Y);
+        Assert.Equal(0f, items[0].Transform.LocalPosition.Y);
+        GData.UpdateScore(1, 4);
+        Assert.Equal("4", items[1].tmp_score!.Value);
+        fx.World.Tick();
+        Assert.True(items[3].Transform.Find("img_ring")!.SceneObject.ActiveSelf);
+        Assert.False(items[0].Transform.Find("img_ring")!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Team_scores_come_back_one_frame_after_opening()
+    {
+        GData.teamScore[0] = 2;
+        GData.teamScore[1] = 1;
+        var room = (Room3Panel)GHud.Add("room3panel")!;
+        fx.World.Tick();
+        room.Show();
+        Assert.All(room.tmp_score, t => Assert.False(t.SceneObject.ActiveSelf));
+        fx.World.Tick();
+        Assert.All(room.tmp_score, t => Assert.True(t.SceneObject.ActiveSelf));
+        Assert.Equal(["2", "1"], room.tmp_score.Select(t => t.Value));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, false)]
+    [InlineData(12f, 0f, 0.5f, true)]
+    [InlineData(0f, 24f, 1f, true)]
+    public void The_aiming_bar_fills_with_the_share_of_the_largest_throw_and_the_arrow_turns_with_it(float z, float x, float fill, bool shown)
+    {
+        C.config.ice_ball_max_force = 24f;
+        var shoot = fx.Open<ShootPanel>("shootpanel");
+        GMsg.Invoke(C.msg_update_energy, new Vector3(x, 0, z));
+        Assert.Equal(shown, shoot.img_energy!.Enabled);
+        Assert.Equal(fill, shoot.img_energy.FillAmount, 3);
+        Assert.Equal(-MathF.Atan2(x, z) * 57.29578f, Wrap(shoot.rect_array!.LocalEulerAngles.Z), 2);
+    }
+
+    static float Wrap(float degrees) => degrees > 180 ? degrees - 360 : degrees;
+
+    [Fact]
+    public void The_aiming_overlay_fades_in_for_a_new_stone_and_out_after_the_throw()
+    {
+        C.config.ice_ball_max_force = 24f;
+        var shoot = fx.Open<ShootPanel>("shootpanel");
+        Assert.Equal(0f, shoot.rect!.Alpha);
+        GMsg.Invoke(ShootPanel.msg_start_energy);
+        fx.World.Tick(90);
+        Assert.Equal(1f, shoot.rect.Alpha, 3);
+        GMsg.Invoke(ShootPanel.msg_end_energy, new Vector3(0, 0, 6));
+        Assert.Equal(0.25f, shoot.img_energy!.FillAmount, 3);
+        fx.World.Tick(45);
+        Assert.Equal(0f, shoot.rect.Alpha, 3);
+    }
+}
