@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Automation;
+using Engine.Input;
+using Engine.Scene;
+using Engine.UI;
+
+namespace PartyTable.Tests.robustness;
+
+/// <summary>
+/// Seeded random input for soak runs: taps, drags and holds on live UI elements and at random points of the
+/// logical screen, several fingers at once, held keys (the seat clusters among them), typed text and curling
+/// throws from the waiting stone. The same seed against the same game state gives the same input.
+/// </summary>
+public sealed class RandomPlayer(int seed)
+{
+    const float ScreenWidth = 1080, ScreenHeight = 1920;
+    const int Fingers = 5;
+
+    static readonly Key[] Keys =
+    [
+        Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter,
+        Key.I, Key.J, Key.K, Key.L, Key.U, Key.Kp8, Key.Kp4, Key.Kp5, Key.Kp6, Key.Kp0,
+        Key.Escape, Key.Tab, Key.Backspace, Key.LeftShift, Key.F11, Key.Delete, Key.Home, Key.End,
+    ];
+
+    // Latin, Chinese, a character outside the basic plane, a control character and a joiner.
+    static readonly int[] Characters = ['a', 'Z', '7', ' ', '中', '國', 'é', 0x1F600, 0x0007, 0x200D, '"', '\\', '{'];
+
+    readonly Random random = new(seed);
+    readonly SortedDictionary<long, List<Action>> planned = [];
+    readonly bool[] fingerBusy = new bool[Fingers];
+    long frame;
+
+    /// <summary>Pushes this frame's input; call once before every frame.</summary>
+    public void BeforeFrame(World world)
+    {
+        frame++;
+        if (random.NextDouble() < 0.12) Plan(world);
+        if (!planned.Remove(frame, out var due)) return;
+        foreach (var act in due) act();
+    }
+
+    void Plan(World world)
+    {
+        int finger = FreeFinger();
+        int roll = random.Next(100);
+        if (roll < 12) { PressKey(); return; }
+        if (roll < 15) { TypeText(); return; }
+        if (finger < 0) return;
+        if (roll < 25 && Stone() is { } stone) { Drag(finger, stone, RandomPoint(), random.Next(4, 30)); return; }
+        var target = roll < 70 ? LiveTarget(world) ?? RandomPoint() : RandomPoint();
+        int kind = random.Next(10);
+        if (kind < 6) Hold(finger, target, random.Next(1, 4));
+        else if (kind < 8) Drag(finger, target, random.Next(3) == 0 ? RandomPoint() : Near(target), random.Next(2, 40));
+        else Hold(finger, target, random.Next(20, 150));
+    }
+
+    int FreeFinger()
+    {
+        int start = random.Next(Fingers);
+        for (int i = 0; i < Fingers; i++)
+        {
+            int f = (start + i) % Fingers;
+            if (!fingerBusy[f]) return f;
+        }
+        return -1;
+    }
+
+    void Hold(int finger, Vector2 at, int frames)
+    {
+        fingerBusy[finger] = true;
+        At(1, () => Input.PushPointer(finger, PointerPhase.Down, at));
+        At(1 + frames, () => { Input.PushPointer(finger, PointerPhase.Up, at); fingerBusy[finger] = false; });
+    }
+
+    void Drag(int finger, Vector2 from, Vector2 to, int frames)
+    {
+        fingerBusy[finger] = true;
+        At(1, () => Input.PushPointer(finger, PointerPhase.Down, from));
+        for (int i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            At(1 + i, () => Input.PushPointer(finger, PointerPhase.Move, p));
+        }
+        At(2 + frames, () => { Input.PushPointer(finger, PointerPhase.Up, to); fingerBusy[finger] = false; });
+    }
+
+    void PressKey()
+    {
+        var key = Keys[random.Next(Keys.Length)];
+        int frames = random.Next(4) == 0 ? random.Next(10, 90) : 1;
+        At(1, () => Input.PushKey(key, true));
+        At(1 + frames, () => Input.PushKey(key, false));
+    }
+
+    void TypeText()
+    {
+        int count = random.Next(1, 12);
+        var chars = new int[count];
+        for (int i = 0; i < count; i++) chars[i] = Characters[random.Next(Characters.Length)];
+        At(1, () => { foreach (var c in chars) Input.PushChar(c); });
+    }
+
+    void At(int framesFromNow, Action act)
+    {
+        long when = frame + framesFromNow;
+        if (!planned.TryGetValue(when, out var list)) planned[when] = list = [];
+        list.Add(act);
+    }
+
+    /// <summary>The centre of a random element that takes presses, clicks or drags right now.</summary>
+    Vector2? LiveTarget(World world)
+    {
+        var targets = new List<RectTransform>();
+        foreach (var c in world.FindComponents<Component>())
+        {
+            if (c is not (IPointerDownHandler or IPointerClickHandler or IBeginDragHandler or IDropHandler) || !c.IsActiveAndEnabled) continue;
+            if (c is Selectable s && !s.IsInteractable()) continue;
+            if (c.SceneObject.RectTransform is { } rect) targets.Add(rect);
+        }
+        if (targets.Count == 0) return null;
+        var r = targets[random.Next(targets.Count)].WorldRect;
+        return new Vector2(r.X + r.Width * (float)random.NextDouble(), r.Y + r.Height * (float)random.NextDouble());
+    }
+
+    static Vector2? Stone()
+    {
+        if (!Automation.TryReadValue("curling.stone", out var text) || text == null) return null;
+        var parts = text.Split(' ');
+        return new Vector2(float.Parse(parts[0], CultureInfo.InvariantCulture), float.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    Vector2 RandomPoint() => new((float)random.NextDouble() * ScreenWidth, (float)random.NextDouble() * ScreenHeight);
+
+    Vector2 Near(Vector2 p) => p + new Vector2(random.Next(-300, 301), random.Next(-300, 301));
+}
