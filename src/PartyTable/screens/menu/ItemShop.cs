@@ -15,7 +15,7 @@ public sealed class ItemShop : Component
     public const string panel_pay = "paypanel";
     /// <summary>Seconds between the fade-in starts of neighbouring items, and the length of one fade.</summary>
     public const float fade_step = 0.1f, fade_time = 0.9f;
-    static readonly Color grey = new(0.55f, 0.55f, 0.55f, 1f);
+    static readonly Color grey = new(0.62f, 0.62f, 0.62f, 1f);
 
     [NonSerializedState] public ShopModel? data;
     [NonSerializedState] public SceneObject? btn_buy;
@@ -28,6 +28,7 @@ public sealed class ItemShop : Component
     public void Init(ShopModel data)
     {
         this.data = data;
+        SceneObject.Name = data.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         cgroup = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
         img_head = GClass.FindImg(this, "img_head");
         if (img_head != null) img_head.Sprite = GRes.Load<Sprite>(C.path_head + data.id);

@@ -7,6 +7,9 @@ public sealed class SelectGame : HudBase
 {
     public static bool ClickGame = true;
 
+    /// <summary>Created once at boot: publishes the menu values scripts check.</summary>
+    public override void Bind() => MenuAutomation.Register();
+
     public override void Show()
     {
         base.Show();

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using Engine.Assets;
+using Engine.Hosting;
+using PartyTable.App;
+using PartyTable.core;
+using PartyTable.hud;
+using PartyTable.platform;
+
+namespace PartyTable.Tests.screens.menu;
+
+/// <summary>Boots the real game on the headless host in a fresh data folder, optionally playing a script.</summary>
+public sealed class MenuGame : IDisposable
+{
+    public readonly string Dir = Path.Combine(Path.GetTempPath(), "pt-menu-" + Guid.NewGuid().ToString("N"));
+    readonly bool _hudPatched;
+
+    public MenuGame()
+    {
+        Directory.CreateDirectory(Dir);
+        // While some screens are still being written, boot the panels that have a layout.
+        if (BootSteps.Get(BootSlot.Hud) == null)
+        {
+            _hudPatched = true;
+            BootSteps.Set(BootSlot.Hud, () =>
+            {
+                Game.data.huds = [.. Game.data.huds.Where(n => Assets.Exists<Prefab>(GHud.path_ui + n))];
+                GHud.Init();
+            });
+        }
+    }
+
+    public GameSession Run(params string[] args)
+    {
+        var options = CommandLineParser.Parse(["--headless", "--data-dir", Path.Combine(Dir, "data"), .. args]).Options!;
+        var session = new GameSession(options);
+        Code = session.Run();
+        return session;
+    }
+
+    public int Code { get; private set; }
+
+    public string Script(string text)
+    {
+        var path = Path.Combine(Dir, "journey.txt");
+        File.WriteAllText(path, text.Replace("{dir}", Dir));
+        return path;
+    }
+
+    public JsonElement Dump(string name) => JsonDocument.Parse(File.ReadAllText(Path.Combine(Dir, name + ".json"))).RootElement;
+
+    public void Dispose()
+    {
+        if (_hudPatched) BootSteps.Rescan();
+        PlatformServices.Reset();
+        try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
+    }
+}
