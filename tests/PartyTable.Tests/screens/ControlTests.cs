@@ -93,4 +93,29 @@ public sealed class ControlTests : IDisposable
         fx.World.Tick();
         Assert.Empty(fx.Messages);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 200f)]
+    public void A_floating_stick_posts_its_clamped_offset_and_zero_on_release_even_without_a_drag(float dx, float dy)
+    {
+        var moves = new List<Vector3>();
+        PartyTable.core.GMsg.Add<Vector3>(JoystickMove.msg_move, moves.Add);
+        var canvas = fx.World.World.CreateUI("canvas", null);
+        canvas.AddComponent<Engine.UI.Canvas>();
+        var area = fx.World.World.CreateUI("area", canvas.Transform);
+        area.RectTransform!.SizeDelta = new Vector2(1080, 1920);
+        area.AddComponent<Engine.UI.Image>();
+        var knob = fx.World.World.CreateUI("knob", canvas.Transform);
+        var stick = area.AddComponent<JoystickMove>();
+        stick.tranPoint = knob.Transform;
+        fx.World.Tick();
+        var at = new Vector2(500, 700);
+        fx.Drag(at, at + new Vector2(dx, dy));
+
+        Assert.Equal(Vector3.Zero, moves[^1]);
+        if (dy == 0) Assert.Single(moves);
+        else Assert.Contains(new Vector3(0, 0, stick.radius), moves);
+        Assert.Equal(new Vector3(at, 0), knob.Transform.Position);
+    }
 }
