@@ -15,7 +15,7 @@ namespace PartyTable.screens.match;
 /// </summary>
 public sealed class PunishPanel : HudBase
 {
-    public const string key_pick = "punish_pick";
+    public const string key_pick = "forfeit_pick";
     public const float card_pitch = 276f, card_tilt = 6f, lift = 20f, flip_time = 0.2f, pop_time = 0.28f;
 
     /// <summary>Band colour of the large card per forfeit category.</summary>

@@ -9,7 +9,7 @@ namespace PartyTable.screens.match;
 /// category; an empty key (an empty slot) has no picture and shows the bare "punish" / "punishinfo" texts.</summary>
 public static class PunishText
 {
-    public const string key_category = "punish_cat";
+    public const string key_category = "forfeit_cat";
 
     public static string Name(string key) => GLocal.Get(GLocal.key_punish + key);
 

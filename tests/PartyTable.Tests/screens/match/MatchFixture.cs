@@ -88,6 +88,7 @@ public sealed class MatchFixture : IDisposable
     public void Dispose()
     {
         GameFlow.Reset();
+        GObj.queue.Clear();
         GHud.dic.Clear();
         GHud.list.Clear();
         GHud.camera = null;

@@ -128,7 +128,7 @@ public sealed class MatchScreenTests : IDisposable
         Assert.Equal("punish/img_punish2", panel.result!.img_bg!.Sprite!.Path);
         Assert.Equal(GLocal.Get("punish25"), panel.result.txt_name!.Value);
         Assert.Equal(GLocal.Get("punishinfo25"), panel.result.txt_info!.Value);
-        Assert.Equal(GLocal.Get("punish_cat2"), panel.txt_category!.Value);
+        Assert.Equal(GLocal.Get("forfeit_cat2"), panel.txt_category!.Value);
         Assert.Equal("Funny Faces", panel.txt_category.Value);
 
         panel.Show();
