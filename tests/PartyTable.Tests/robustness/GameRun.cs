@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Scene;
 using Engine.Storage;
 using PartyTable.App;
+using PartyTable.binding;
 using PartyTable.core;
 using PartyTable.platform;
 using PartyTable.progress;
@@ -18,6 +19,7 @@ public sealed class GameRun : IDisposable
 {
     readonly MemoryLogSink log = new();
     readonly List<string> exceptions = [];
+    readonly List<string> opened = [];
     FrameLoop? loop;
 
     public GameRun(int seed)
@@ -34,7 +36,12 @@ public sealed class GameRun : IDisposable
             Log.Error($"{stage} of {c} threw {e.GetType().Name}: {e.Message}");
         };
         loop = new FrameLoop(World);
+        // Random taps reach the privacy link; a soak run must not start browsers.
+        BindingHooks.UrlOpener = new DesktopUrlOpener((_, address) => opened.Add(address));
     }
+
+    /// <summary>Addresses the game asked the desktop to open.</summary>
+    public IReadOnlyList<string> Opened => opened;
 
     public string DataDir { get; }
     public int BootExitCode { get; }
@@ -74,6 +81,7 @@ public sealed class GameRun : IDisposable
     {
         Log.SetSinks(new StderrLogSink());
         PlatformServices.Reset();
+        BindingHooks.UrlOpener = new DesktopUrlOpener();
         try { if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

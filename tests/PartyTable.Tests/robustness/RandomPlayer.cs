@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Engine.Automation;
 using Engine.Input;
 using Engine.Scene;
@@ -32,10 +33,16 @@ public sealed class RandomPlayer(int seed)
     readonly bool[] fingerBusy = new bool[Fingers];
     long frame;
 
+    long landing;
+
+    /// <summary>When set, every input pushed is also kept here as a script command with the world frame it lands in.</summary>
+    public List<(long Frame, string Command)>? Recording { get; init; }
+
     /// <summary>Pushes this frame's input; call once before every frame.</summary>
     public void BeforeFrame(World world)
     {
         frame++;
+        landing = world.Frame + 1;
         if (random.NextDouble() < 0.12) Plan(world);
         if (!planned.Remove(frame, out var due)) return;
         foreach (var act in due) act();
@@ -70,28 +77,28 @@ public sealed class RandomPlayer(int seed)
     void Hold(int finger, Vector2 at, int frames)
     {
         fingerBusy[finger] = true;
-        At(1, () => Input.PushPointer(finger, PointerPhase.Down, at));
-        At(1 + frames, () => { Input.PushPointer(finger, PointerPhase.Up, at); fingerBusy[finger] = false; });
+        At(1, () => Pointer(finger, PointerPhase.Down, at));
+        At(1 + frames, () => { Pointer(finger, PointerPhase.Up, at); fingerBusy[finger] = false; });
     }
 
     void Drag(int finger, Vector2 from, Vector2 to, int frames)
     {
         fingerBusy[finger] = true;
-        At(1, () => Input.PushPointer(finger, PointerPhase.Down, from));
+        At(1, () => Pointer(finger, PointerPhase.Down, from));
         for (int i = 1; i <= frames; i++)
         {
             var p = Vector2.Lerp(from, to, i / (float)frames);
-            At(1 + i, () => Input.PushPointer(finger, PointerPhase.Move, p));
+            At(1 + i, () => Pointer(finger, PointerPhase.Move, p));
         }
-        At(2 + frames, () => { Input.PushPointer(finger, PointerPhase.Up, to); fingerBusy[finger] = false; });
+        At(2 + frames, () => { Pointer(finger, PointerPhase.Up, to); fingerBusy[finger] = false; });
     }
 
     void PressKey()
     {
         var key = Keys[random.Next(Keys.Length)];
         int frames = random.Next(4) == 0 ? random.Next(10, 90) : 1;
-        At(1, () => Input.PushKey(key, true));
-        At(1 + frames, () => Input.PushKey(key, false));
+        At(1, () => KeyEvent(key, true));
+        At(1 + frames, () => KeyEvent(key, false));
     }
 
     void TypeText()
@@ -99,7 +106,29 @@ public sealed class RandomPlayer(int seed)
         int count = random.Next(1, 12);
         var chars = new int[count];
         for (int i = 0; i < count; i++) chars[i] = Characters[random.Next(Characters.Length)];
-        At(1, () => { foreach (var c in chars) Input.PushChar(c); });
+        At(1, () => Type(chars));
+    }
+
+    void Pointer(int finger, PointerPhase phase, Vector2 p)
+    {
+        Input.PushPointer(finger, phase, p);
+        Recording?.Add((landing, string.Create(CultureInfo.InvariantCulture,
+            $"{phase.ToString().ToLowerInvariant()} {p.X:0.##} {p.Y:0.##} {finger}")));
+    }
+
+    void KeyEvent(Key key, bool down)
+    {
+        Input.PushKey(key, down);
+        Recording?.Add((landing, (down ? "keydown " : "keyup ") + key));
+    }
+
+    void Type(int[] chars)
+    {
+        foreach (var c in chars) Input.PushChar(c);
+        // A script line splits on white space and cannot carry control characters, so those are left out of it.
+        var text = string.Concat(chars.Where(c => !Rune.IsWhiteSpace(new Rune(c)) && !Rune.IsControl(new Rune(c)) && c != 0x200D)
+            .Select(c => char.ConvertFromUtf32(c)));
+        if (text.Length > 0) Recording?.Add((landing, "type " + text));
     }
 
     void At(int framesFromNow, Action act)
