@@ -18,8 +18,11 @@ public static class GHud
     public static List<HudBase> list = [];
     public static Camera? camera;
 
+    [BootStep(BootSlot.Hud)]
     public static void Init()
     {
+        // Panel layouts name the game's panel classes.
+        ComponentRegistry.Register(typeof(GHud).Assembly);
         camera = World.Current.FindWithTag("uicamera")?.GetComponent<Camera>();
         var names = Game.data.huds;
         dic = new Dictionary<string, HudBase>(names.Count, StringComparer.Ordinal);
