@@ -56,7 +56,12 @@ public sealed class RandomPlayer(int seed)
         if (roll < 15) { TypeText(); return; }
         if (finger < 0) return;
         if (roll < 25 && Stone() is { } stone) { Drag(finger, stone, RandomPoint(), random.Next(4, 30)); return; }
-        var target = roll < 70 ? LiveTarget(world) ?? RandomPoint() : RandomPoint();
+        if (roll < 35 && LiveTarget<IBeginDragHandler>(world) is { } source && LiveTarget<IDropHandler>(world) is { } sink)
+        {
+            Drag(finger, source, sink, random.Next(6, 40));
+            return;
+        }
+        var target = roll < 70 ? LiveTarget<IEventSystemHandler>(world) ?? RandomPoint() : RandomPoint();
         int kind = random.Next(10);
         if (kind < 6) Hold(finger, target, random.Next(1, 4));
         else if (kind < 8) Drag(finger, target, random.Next(3) == 0 ? RandomPoint() : Near(target), random.Next(2, 40));
@@ -138,13 +143,13 @@ public sealed class RandomPlayer(int seed)
         list.Add(act);
     }
 
-    /// <summary>The centre of a random element that takes presses, clicks or drags right now.</summary>
-    Vector2? LiveTarget(World world)
+    /// <summary>A random point of a random element that takes pointer events of kind T right now.</summary>
+    Vector2? LiveTarget<T>(World world) where T : class
     {
         var targets = new List<RectTransform>();
-        foreach (var c in world.FindComponents<Component>())
+        foreach (var handler in world.FindComponents<T>())
         {
-            if (c is not (IPointerDownHandler or IPointerClickHandler or IBeginDragHandler or IDropHandler) || !c.IsActiveAndEnabled) continue;
+            if (handler is not Component c || !c.IsActiveAndEnabled) continue;
             if (c is Selectable s && !s.IsInteractable()) continue;
             if (c.SceneObject.RectTransform is { } rect) targets.Add(rect);
         }

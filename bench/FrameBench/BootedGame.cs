@@ -1,0 +1,49 @@
+using System.Globalization;
+using Engine.Automation;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Scene;
+using PartyTable.App;
+
+namespace FrameBench;
+
+/// <summary>The real game booted headless in a temporary data folder, then ticked by the benchmark at 60 frames a second.</summary>
+public sealed class BootedGame : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("pt-framebench-").FullName;
+    readonly FrameLoop loop;
+
+    public BootedGame(int seed)
+    {
+        Log.SetSinks(Lines);
+        var options = CommandLineParser.Parse(["--headless", "--frames", "1", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir]).Options!;
+        var session = new GameSession(options);
+        if (session.Run() != 0) throw new InvalidOperationException("boot failed:\n" + string.Join("\n", Lines.Lines));
+        World = session.World!;
+        loop = new FrameLoop(World);
+    }
+
+    public World World { get; }
+    public LineCounter Lines { get; } = new();
+
+    public void Tick() => loop.Tick(1f / 60f);
+
+    public static string Value(string name) => Automation.TryReadValue(name, out var v) ? v ?? "" : "";
+
+    /// <summary>Ticks until <paramref name="done"/> holds; throws after <paramref name="frames"/> frames.</summary>
+    public void RunUntil(Func<bool> done, int frames, string what)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return;
+            Tick();
+        }
+        if (!done()) throw new InvalidOperationException($"timed out waiting for {what}; flow {Value("flow.group")}, panels {Value("hud.open")}");
+    }
+
+    public void Dispose()
+    {
+        Log.SetSinks(new StderrLogSink());
+        Directory.Delete(dataDir, recursive: true);
+    }
+}

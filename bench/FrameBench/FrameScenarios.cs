@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Input;
+using Engine.Rendering;
+using PartyTable.core;
+using PartyTable.games;
+using PartyTable.progress;
+
+namespace FrameBench;
+
+/// <summary>
+/// The cost of a game frame headless (everything the frame loop runs, physics included; no drawing, as headless
+/// has no renderer) and the managed memory it allocates, in the game list and in a four-player curling match.
+/// Each measured frame is timed alone and wrapped in GC.GetAllocatedBytesForCurrentThread after a warm-up.
+/// </summary>
+public static class FrameScenarios
+{
+    const int CurlingIndex = 1;
+    const int WarmUpFrames = 600;
+
+    public static void Run(int frames)
+    {
+        using var game = new BootedGame(seed: 1);
+        for (int seat = 0; seat < GData.seat_count; seat++) GData.ActivePlayer(seat, seat);
+        GameFlow.Next();
+        game.RunUntil(() => BootedGame.Value("hud.open") == "gamelistpanel", 600, "the game list");
+        for (int i = 0; i < WarmUpFrames; i++) game.Tick();
+
+        var idle = new FrameSamples("game list, idle");
+        for (int i = 0; i < frames; i++) Measure(game, idle);
+        idle.Print();
+
+        var wheel = new FrameSamples("game list, dragging the wheel up and down every second");
+        var rng = new Random(3);
+        for (int i = 0; i < frames; i++)
+        {
+            if (i % 60 == 0) Input.PushPointer(0, PointerPhase.Down, new Vector2(540, 900));
+            else if (i % 60 < 30) Input.PushPointer(0, PointerPhase.Move, new Vector2(540, 900 + (i % 2 == 0 ? 1 : -1) * (i % 60) * 12 + rng.Next(-5, 6)));
+            else if (i % 60 == 30) Input.PushPointer(0, PointerPhase.Up, new Vector2(540, 900));
+            Measure(game, wheel);
+        }
+        wheel.Print();
+        Console.WriteLine($"  panels now: {BootedGame.Value("hud.open")}");
+
+        Curling(game, frames);
+        Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
+        if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines));
+    }
+
+    static void Curling(BootedGame game, int frames)
+    {
+        var samples = new FrameSamples("curling, four players, throwing whenever a stone waits");
+        var thrower = new Thrower(game, new Random(5));
+        int matches = 0, throws = 0;
+        StartMatch(game);
+        for (int i = 0; i < WarmUpFrames; i++) { thrower.BeforeFrame(); game.Tick(); }
+        while (samples.Milliseconds.Count < frames)
+        {
+            if (BootedGame.Value("flow.group") != "curling_play")
+            {
+                matches++;
+                StartMatch(game);
+                continue;
+            }
+            if (thrower.BeforeFrame()) throws++;
+            Measure(game, samples);
+        }
+        samples.Print();
+        Console.WriteLine($"  {throws} throws started over {matches + 1} matches; systems: {string.Join(", ", game.World.Systems.Select(s => s.GetType().Name))}");
+    }
+
+    static void StartMatch(BootedGame game)
+    {
+        GameFlow.Go(CurlingIndex, 0);
+        for (int i = 0; i < 10; i++) game.Tick();
+        // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.
+        if (BootedGame.Value("flow.group") == "curling_rule") GameFlow.Next();
+        game.RunUntil(() => BootedGame.Value("flow.group") == "curling_play" && Logic(game) != null, 600, "the curling rink");
+    }
+
+    static LogicIceBall? Logic(BootedGame game) => game.World.FindComponents<LogicIceBall>().FirstOrDefault();
+
+    static void Measure(BootedGame game, FrameSamples into)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        game.Tick();
+        long end = Stopwatch.GetTimestamp();
+        into.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        into.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
+    }
+
+    /// <summary>Takes the waiting stone, pulls it back over a dozen frames and lets go, as a player would.</summary>
+    sealed class Thrower(BootedGame game, Random random)
+    {
+        int step = -1;
+        Vector2 from, to;
+
+        /// <summary>Pushes this frame's pointer input; true when a throw begins.</summary>
+        public bool BeforeFrame()
+        {
+            if (step < 0)
+            {
+                var logic = Logic(game);
+                if (logic?.ball == null || !logic.strattouch || Camera.Main is not { } camera) return false;
+                var stone = logic.ball.Transform.Position;
+                from = Screen(camera.WorldToScreenPoint(stone));
+                to = Screen(camera.WorldToScreenPoint(stone + new Vector3((float)(random.NextDouble() - 0.5), 0, -(1 + 3 * (float)random.NextDouble()))));
+                Input.PushPointer(0, PointerPhase.Down, from);
+                step = 0;
+                return true;
+            }
+            step++;
+            if (step <= 12) Input.PushPointer(0, PointerPhase.Move, Vector2.Lerp(from, to, step / 12f));
+            else { Input.PushPointer(0, PointerPhase.Up, to); step = -1; }
+            return false;
+        }
+
+        static Vector2 Screen(Vector3 p) => new(p.X, p.Y);
+    }
+}

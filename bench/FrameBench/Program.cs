@@ -1,0 +1,18 @@
+using FrameBench;
+
+// Usage: dotnet run -c Release --project bench/FrameBench -- [startup|frames|all] [--runs N] [--frames N]
+// startup: process start to the first interactive frame, over N runs (9 by default);
+// frames:  frame time and allocation in the game list and in four-player curling, over N frames each (3000).
+string mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "all";
+int runs = Option("--runs", 9);
+int frames = Option("--frames", 3000);
+Console.WriteLine($".NET {Environment.Version}, {Environment.ProcessorCount} logical CPUs, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
+if (mode is "startup" or "all") StartupBench.Run(runs);
+if (mode is "frames" or "all") FrameScenarios.Run(frames);
+return 0;
+
+int Option(string name, int fallback)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
+}
