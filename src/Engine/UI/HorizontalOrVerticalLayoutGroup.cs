@@ -11,6 +11,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     public bool ChildControlWidth;
     public bool ChildControlHeight;
 
+    readonly List<Vector2> _sizes = [];
+
     protected abstract bool IsVertical { get; }
 
     public override Vector2 PreferredSize
@@ -38,16 +40,20 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (kids.Count == 0) return;
         var (left, top, width, height) = Inner();
         var a = TextAnchors.Fraction(ChildAlignment);
-        var sizes = kids.Select(k =>
+        var sizes = _sizes;
+        sizes.Clear();
+        double sum = 0;
+        foreach (var k in kids)
         {
             var s = ChildSize(k);
             if (ChildControlWidth && IsVertical) s.X = width;
             if (ChildControlHeight && !IsVertical) s.Y = height;
             if (ChildControlWidth && !IsVertical) s.X = MathF.Max(0, (width - Spacing * (kids.Count - 1)) / kids.Count);
             if (ChildControlHeight && IsVertical) s.Y = MathF.Max(0, (height - Spacing * (kids.Count - 1)) / kids.Count);
-            return s;
-        }).ToList();
-        float total = sizes.Sum(s => IsVertical ? s.Y : s.X) + Spacing * (kids.Count - 1);
+            sizes.Add(s);
+            sum += IsVertical ? s.Y : s.X;
+        }
+        float total = (float)sum + Spacing * (kids.Count - 1);
         float pos = IsVertical ? top + (height - total) * a.Y : left + (width - total) * a.X;
         for (int i = 0; i < kids.Count; i++)
         {

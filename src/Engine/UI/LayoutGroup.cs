@@ -23,9 +23,13 @@ public abstract class LayoutGroup : Component
     /// <summary>Positions (and, where the group controls them, sizes) the children now.</summary>
     public abstract void Arrange();
 
+    readonly List<RectTransform> _layoutChildren = [];
+
+    /// <summary>The children to place, in order. The list is reused by the next call (layout runs every frame).</summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
+        var list = _layoutChildren;
+        list.Clear();
         foreach (var c in Transform.Children)
         {
             if (!c.SceneObject.ActiveSelf || c.SceneObject.DestroyQueued || c is not RectTransform rt) continue;
