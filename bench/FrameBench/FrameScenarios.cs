@@ -18,6 +18,8 @@ public static class FrameScenarios
     const int CurlingIndex = 1;
     const int WarmUpFrames = 600;
 
+    static readonly AllocationSampler Sampler = new();
+
     public static void Run(int frames)
     {
         using var game = new BootedGame(seed: 1);
@@ -27,8 +29,11 @@ public static class FrameScenarios
         for (int i = 0; i < WarmUpFrames; i++) game.Tick();
 
         var idle = new FrameSamples("game list, idle");
+        Sampler.Start();
         for (int i = 0; i < frames; i++) Measure(game, idle);
+        Sampler.Stop();
         idle.Print();
+        Sampler.Print(12);
 
         var wheel = new FrameSamples("game list, dragging the wheel up and down every second");
         var rng = new Random(3);
@@ -54,6 +59,7 @@ public static class FrameScenarios
         int matches = 0, throws = 0;
         StartMatch(game);
         for (int i = 0; i < WarmUpFrames; i++) { thrower.BeforeFrame(); game.Tick(); }
+        Sampler.Start();
         while (samples.Milliseconds.Count < frames)
         {
             if (BootedGame.Value("flow.group") != "curling_play")
@@ -65,7 +71,9 @@ public static class FrameScenarios
             if (thrower.BeforeFrame()) throws++;
             Measure(game, samples);
         }
+        Sampler.Stop();
         samples.Print();
+        Sampler.Print(12);
         Console.WriteLine($"  {throws} throws started over {matches + 1} matches; systems: {string.Join(", ", game.World.Systems.Select(s => s.GetType().Name))}");
     }
 
