@@ -73,8 +73,15 @@ public sealed class MenuJourneyTests
     public void Seats_shop_language_tip_and_settings_play_through_on_the_real_resources()
     {
         using var game = new MenuGame();
-        game.Run("--script", game.Script(Journey), "--seed", "7");
+        var session = game.Run("--script", game.Script(Journey), "--seed", "7");
         Assert.Equal(0, game.Code);
+
+        // The bought head shows its paid mark in the shop and joined the end of the owned-heads strip.
+        var item = session.World!.Find("shoppanel")!.Transform.FindDeep("4")!;
+        Assert.True(item.Find("img_paid")!.SceneObject.ActiveSelf);
+        Assert.False(item.Find("btn_buy")!.SceneObject.ActiveSelf);
+        var strip = session.World.Find("gamelistpanel/scv_head/viewport/content")!.Transform;
+        Assert.Equal(["0", "1", "2", "3", "4"], strip.Children.Select(c => c.SceneObject.Name));
 
         var seated = game.Dump("seated");
         var roster = seated.GetProperty("roster").EnumerateArray().ToArray();
