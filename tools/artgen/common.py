@@ -20,17 +20,17 @@ SEATS = [
     ("#34D399", "#1A9A6B", "#CDF6E6", "#8FDDBE"),
 ]
 
-# game number -> (key, face, lip)
+# game number (its play state's position in the flow) -> (key, face, lip)
 GAMES = {
     1: ("curling", "#56B7F5", "#2F86C4"),
     2: ("tower", "#FF9F43", "#D06E12"),
-    3: ("road", "#FFD23F", "#D6A10A"),
+    3: ("football", "#4CC86A", "#2A9446"),
     4: ("dodge", "#FF6FA8", "#CF3F7C"),
     5: ("battle", "#F25C54", "#B8322C"),
-    6: ("football", "#4CC86A", "#2A9446"),
-    7: ("blow", "#3CCFCF", "#1E9C9C"),
+    6: ("road", "#FFD23F", "#D6A10A"),
+    7: ("race", "#5C7CFA", "#3552C6"),
     8: ("whack", "#C98A5A", "#96603A"),
-    9: ("race", "#5C7CFA", "#3552C6"),
+    9: ("blow", "#3CCFCF", "#1E9C9C"),
 }
 
 FONT = "'Noto Sans CJK SC', 'Noto Sans CJK TC', sans-serif"
