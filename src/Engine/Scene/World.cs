@@ -29,7 +29,7 @@ public sealed partial class World
 
     public Scheduler Scheduler { get; }
     public long Frame { get; internal set; }
-    public IReadOnlyList<Transform> Roots => _roots;
+    public TransformList Roots => new(_roots);
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 
     public SceneObject Create(string name, Transform? parent = null, bool rect = false)
