@@ -20,6 +20,9 @@ public static class FrameScenarios
 
     static readonly AllocationSampler Sampler = new();
 
+    /// <summary>Also break the allocations down by stage and by component type.</summary>
+    public static bool Profile { get; set; }
+
     public static void Run(int frames)
     {
         using var game = new BootedGame(seed: 1);
@@ -34,6 +37,7 @@ public static class FrameScenarios
         Sampler.Stop();
         idle.Print();
         Sampler.Print(12);
+        if (Profile) StageProfile.Run(game, 600);
 
         var wheel = new FrameSamples("game list, dragging the wheel up and down every second");
         var rng = new Random(3);
@@ -74,6 +78,14 @@ public static class FrameScenarios
         Sampler.Stop();
         samples.Print();
         Sampler.Print(12);
+        if (Profile)
+        {
+            StageProfile.Run(game, 300, () =>
+            {
+                if (BootedGame.Value("flow.group") != "curling_play") StartMatch(game);
+                thrower.BeforeFrame();
+            });
+        }
         Console.WriteLine($"  {throws} throws started over {matches + 1} matches; systems: {string.Join(", ", game.World.Systems.Select(s => s.GetType().Name))}");
     }
 

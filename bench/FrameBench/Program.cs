@@ -1,13 +1,15 @@
 using FrameBench;
 
-// Usage: dotnet run -c Release --project bench/FrameBench -- [startup|frames|all] [--runs N] [--frames N]
+// Usage: dotnet run -c Release --project bench/FrameBench -- [startup|frames|all] [--runs N] [--frames N] [--profile]
 // startup: process start to the first interactive frame, over N runs (9 by default);
-// frames:  frame time and allocation in the game list and in four-player curling, over N frames each (3000).
+// frames:  frame time and allocation in the game list and in four-player curling, over N frames each (3000);
+//          --profile adds where they allocate, by frame stage and by component type.
 string mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "all";
 int runs = Option("--runs", 9);
 int frames = Option("--frames", 3000);
 Console.WriteLine($".NET {Environment.Version}, {Environment.ProcessorCount} logical CPUs, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}");
 if (mode is "startup" or "all") StartupBench.Run(runs);
+FrameScenarios.Profile = args.Contains("--profile");
 if (mode is "frames" or "all") FrameScenarios.Run(frames);
 return 0;
 
