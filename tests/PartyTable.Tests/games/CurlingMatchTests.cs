@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Engine.Storage;
 using PartyTable.core;
@@ -76,7 +77,7 @@ public sealed class CurlingMatchTests
         until curling.ready 0
         """));
 
-    static int Coins(JsonElement dump) => int.Parse(dump.GetProperty("values").GetProperty("coins").GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+    static int Coins(JsonElement dump) => int.Parse(dump.GetProperty("values").GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
 
     [Fact]
     public void A_two_seat_match_runs_from_the_wheel_through_results_forfeit_and_reward_back_to_the_list()
@@ -110,7 +111,7 @@ public sealed class CurlingMatchTests
             bool seated = seat < 2;
             Assert.Equal(seated && seat == winner, row.GetProperty("win").GetBoolean());
             Assert.Equal(seated && seat == loser, row.GetProperty("forfeit").GetBoolean());
-            Assert.Equal(seated ? house[seat].ToString(System.Globalization.CultureInfo.InvariantCulture) : "0", row.GetProperty("score").GetString());
+            Assert.Equal(seated ? house[seat].ToString(CultureInfo.InvariantCulture) : "0", row.GetProperty("score").GetString());
         }
 
         var forfeit = game.Dump("forfeit").GetProperty("match");
