@@ -1,10 +1,20 @@
 namespace Engine.UI;
 
-/// <summary>A canvas drawn as one layer, with its items in drawing order.</summary>
-sealed class UiLayer(Canvas canvas, int sortingOrder, int sequence)
+/// <summary>A canvas drawn as one layer, with its items in drawing order. Layers are reused from one build of the
+/// drawing order to the next.</summary>
+sealed class UiLayer
 {
-    public Canvas Canvas { get; } = canvas;
-    public int SortingOrder { get; } = sortingOrder;
-    public int Sequence { get; } = sequence;
+    public Canvas Canvas { get; private set; } = null!;
+    public int SortingOrder { get; private set; }
+    public int Sequence { get; private set; }
     public List<UiItem> Items { get; } = [];
+
+    public UiLayer Reset(Canvas canvas, int sortingOrder, int sequence)
+    {
+        Canvas = canvas;
+        SortingOrder = sortingOrder;
+        Sequence = sequence;
+        Items.Clear();
+        return this;
+    }
 }

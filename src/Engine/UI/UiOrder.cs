@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Engine.Scene;
 
@@ -7,14 +8,31 @@ namespace Engine.UI;
 /// The drawing order of every canvas: layers sorted by sorting order (then hierarchy order), and inside a layer
 /// the hierarchy depth first, parents before children. Hit testing walks the same list backwards, so what is drawn
 /// on top is hit first.
+/// The order is built for every pointer event and every drawn frame, so its lists and layers are kept per world and
+/// reused: a result is valid until the next build for the same world.
 /// </summary>
 static class UiOrder
 {
+    static readonly ConditionalWeakTable<World, Reuse> Kept = new();
+
+    sealed class Reuse
+    {
+        public readonly List<UiLayer> Layers = [];
+        public readonly Stack<UiLayer> Spare = new();
+    }
+
     public static List<UiLayer> Build(World world)
     {
-        var layers = new List<UiLayer>();
+        var reuse = Kept.GetValue(world, static _ => new Reuse());
+        var layers = reuse.Layers;
+        foreach (var old in layers)
+        {
+            old.Items.Clear();
+            reuse.Spare.Push(old);
+        }
+        layers.Clear();
         int sequence = 0;
-        foreach (var root in world.Roots) FindLayers(root, layers, ref sequence);
+        foreach (var root in world.Roots) FindLayers(root, reuse, ref sequence);
         layers.Sort((a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
         foreach (var layer in layers)
         {
@@ -24,12 +42,12 @@ static class UiOrder
         return layers;
     }
 
-    static void FindLayers(Transform t, List<UiLayer> layers, ref int sequence)
+    static void FindLayers(Transform t, Reuse reuse, ref int sequence)
     {
         if (!t.SceneObject.ActiveSelf || t.SceneObject.DestroyQueued) return;
         if (t.SceneObject.GetComponent<Canvas>() is { Enabled: true } c && c.IsLayer)
-            layers.Add(new UiLayer(c, c.SortingOrder, sequence++));
-        foreach (var child in t.Children) FindLayers(child, layers, ref sequence);
+            reuse.Layers.Add((reuse.Spare.Count > 0 ? reuse.Spare.Pop() : new UiLayer()).Reset(c, c.SortingOrder, sequence++));
+        foreach (var child in t.Children) FindLayers(child, reuse, ref sequence);
     }
 
     static (float Alpha, bool Blocks) Inherited(Transform? from)
