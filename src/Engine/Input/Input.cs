@@ -76,7 +76,7 @@ public static class Input
         foreach (var e in ThisFrame)
         {
             if (e.PointerId == 0) MousePosition = e.Position;
-            int i = PointersNow.FindIndex(p => p.Id == e.PointerId);
+            int i = IndexOfPointer(e.PointerId);
             if (i < 0)
             {
                 if (e.Phase != PointerPhase.Down) continue;
@@ -89,6 +89,14 @@ public static class Input
             else if (e.Phase == PointerPhase.Up) { s.IsDown = false; s.Released = true; }
             PointersNow[i] = s;
         }
+    }
+
+    // A loop rather than FindIndex with a lambda: the lambda would capture the event and allocate per event.
+    static int IndexOfPointer(int id)
+    {
+        for (int i = 0; i < PointersNow.Count; i++)
+            if (PointersNow[i].Id == id) return i;
+        return -1;
     }
 
     public static void Reset()
