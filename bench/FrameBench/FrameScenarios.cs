@@ -40,15 +40,14 @@ public static class FrameScenarios
         if (Profile) StageProfile.Run(game, 600);
 
         var wheel = new FrameSamples("game list, dragging the wheel up and down every second");
-        var rng = new Random(3);
+        var drag = new WheelDrag();
         for (int i = 0; i < frames; i++)
         {
-            if (i % 60 == 0) Input.PushPointer(0, PointerPhase.Down, new Vector2(540, 900));
-            else if (i % 60 < 30) Input.PushPointer(0, PointerPhase.Move, new Vector2(540, 900 + (i % 2 == 0 ? 1 : -1) * (i % 60) * 12 + rng.Next(-5, 6)));
-            else if (i % 60 == 30) Input.PushPointer(0, PointerPhase.Up, new Vector2(540, 900));
+            drag.BeforeFrame();
             Measure(game, wheel);
         }
         wheel.Print();
+        if (Profile) StageProfile.Run(game, 600, drag.BeforeFrame);
         Console.WriteLine($"  panels now: {BootedGame.Value("hud.open")}");
 
         Curling(game, frames);
@@ -108,6 +107,21 @@ public static class FrameScenarios
         long end = Stopwatch.GetTimestamp();
         into.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         into.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
+    }
+
+    /// <summary>Presses the middle of the wheel, drags it up or down for half a second, lets go; once a second.</summary>
+    sealed class WheelDrag
+    {
+        readonly Random random = new(3);
+        int frame;
+
+        public void BeforeFrame()
+        {
+            int i = frame++;
+            if (i % 60 == 0) Input.PushPointer(0, PointerPhase.Down, new Vector2(540, 900));
+            else if (i % 60 < 30) Input.PushPointer(0, PointerPhase.Move, new Vector2(540, 900 + ((i / 60) % 2 == 0 ? 1 : -1) * (i % 60) * 12 + random.Next(-5, 6)));
+            else if (i % 60 == 30) Input.PushPointer(0, PointerPhase.Up, new Vector2(540, 900));
+        }
     }
 
     /// <summary>Takes the waiting stone, pulls it back over a dozen frames and lets go, as a player would.</summary>

@@ -55,6 +55,31 @@ public static class StageProfile
         return total;
     }
 
+    static readonly Dictionary<Component, Action?> Updates = [];
+
+    /// <summary>The Update stage, one component at a time, counted by component type. Same components as
+    /// World.RunUpdate runs (active and enabled, started), in hierarchy order rather than the world's own.</summary>
+    static void UpdateByType(World world, Dictionary<string, long> bytes)
+    {
+        foreach (var c in world.FindComponents<Component>())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (!Updates.TryGetValue(c, out var update))
+            {
+                var method = c.GetType().GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+                update = method == null || method.DeclaringType == typeof(Component) ? null : method.CreateDelegate<Action>(c);
+                Updates[c] = update;
+            }
+            if (update == null) continue;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            update();
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (used == 0) continue;
+            string key = "Update of " + c.GetType().Name;
+            bytes[key] = bytes.GetValueOrDefault(key) + used;
+        }
+    }
+
     static void Set(Type type, string property, object? target, object value) =>
         type.GetProperty(property, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)!
             .SetValue(target, value);
@@ -90,7 +115,7 @@ public static class StageProfile
         Set(typeof(Time), "InFixedStep", null, false);
         Set(typeof(Time), "DeltaTime", null, dt);
         Count("Start", world.RunStart);
-        Count("Update", world.RunUpdate);
+        UpdateByType(world, bytes);
         foreach (var s in systems) Count(s.GetType().Name + ".OnUpdate", s.OnUpdate);
         Count("timers, routines, tweens", () => world.Scheduler.Tick(dt, Step));
         Count("LateUpdate", world.RunLateUpdate);
