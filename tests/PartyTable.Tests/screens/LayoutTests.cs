@@ -11,6 +11,7 @@ public sealed class LayoutTests : IDisposable
     public void Dispose() => fx.Dispose();
 
     [Theory]
+    [InlineData("setplayerpanel", typeof(SetPlayerPanel), "grp_setplayer/item/inp_name,grp_setplayer/item/img_head,btn_back,ribbon/txt_players")]
     [InlineData("teampanel", typeof(FormationPanel), "group_player,side_0/drop_0,side_0/drop_1,side_1/drop_2,side_1/drop_3,hint")]
     [InlineData("room0panel", typeof(Room0Panel), "group_player,btn_pause,pause_menu/frame/btn_resume,pause_menu/frame/btn_quit,hint")]
     [InlineData("room1panel", typeof(Room1Panel), "btn_pause,hint")]

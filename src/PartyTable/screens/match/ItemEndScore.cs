@@ -4,6 +4,7 @@ using Engine.UI;
 using PartyTable.core;
 using PartyTable.hud;
 using PartyTable.progress;
+using PartyTable.screens.players;
 
 namespace PartyTable.screens.match;
 
@@ -37,7 +38,7 @@ public sealed class ItemEndScore : Component
     public void Show(PlayerModel p)
     {
         if (img_head != null) img_head.Sprite = GRes.Load<Sprite>(C.path_head + p.head);
-        if (tmp_name != null) tmp_name.Value = p.name;
+        if (tmp_name != null) PlayerName.Put(tmp_name, PlayerName.Shown(p));
         if (tmp_score != null)
         {
             tmp_score.Value = MatchScore.Text(p.score);

@@ -4,6 +4,7 @@ using Engine.UI;
 using PartyTable.core;
 using PartyTable.hud;
 using PartyTable.progress;
+using PartyTable.screens.players;
 
 namespace PartyTable.screens.match;
 
@@ -44,7 +45,7 @@ public sealed class ItemResualt : Component
             img_head.Sprite = GRes.Load<Sprite>(C.path_head + p.head);
         }
         SetScore(MatchScore.Text(p.score));
-        if (tmp_name != null) tmp_name.Value = p.name;
+        if (tmp_name != null) PlayerName.Put(tmp_name, PlayerName.Shown(p));
         bool loser = p.score == GData.min_score;
         SetWin(p.score == GData.max_score && !loser);
         obj_punish?.SetActive(loser);

@@ -6,6 +6,7 @@ using Engine.UI;
 using PartyTable.core;
 using PartyTable.hud;
 using PartyTable.progress;
+using PartyTable.screens.players;
 
 namespace PartyTable.screens.match;
 
@@ -157,7 +158,7 @@ public sealed class PunishPanel : HudBase
         if (who == null) return;
         if (loser_chip != null && who.index >= 0 && who.index < C.colors.Count) loser_chip.Color = C.colors[who.index];
         if (loser_head != null) loser_head.Sprite = GRes.Load<Sprite>(C.path_head + who.head);
-        if (loser_name != null) loser_name.Value = GLocal.Get(key_pick).Replace("{0}", who.name, StringComparison.Ordinal);
+        if (loser_name != null) loser_name.Value = GLocal.Get(key_pick).Replace("{0}", PlayerName.Shown(who), StringComparison.Ordinal);
         if (loser_chip != null) SeatRow.Apply(loser_chip, who.index);
     }
 }

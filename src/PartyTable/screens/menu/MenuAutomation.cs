@@ -5,7 +5,8 @@ using PartyTable.progress;
 
 namespace PartyTable.screens.menu;
 
-/// <summary>Values of the menus that scripts check: the coin balance, the language, the switches, the pending tip.</summary>
+/// <summary>Values of the menus that scripts check: the coin balance, the language, the switches, the pending tip, the typed
+/// player names ("|" between seats).</summary>
 public static class MenuAutomation
 {
     public static void Register()
@@ -18,5 +19,6 @@ public static class MenuAutomation
         Automation.RegisterValue("heads.owned", () => string.Join(",", GData.data.paid));
         Automation.RegisterValue("heads.seats", () => string.Join(",", GData.selected));
         Automation.RegisterValue("music", () => GSound.curmusic);
+        Automation.RegisterValue("players.names", () => string.Join("|", GData.data.players.Select(p => p.name)));
     }
 }

@@ -45,6 +45,9 @@ public class PopupPanel : HudBase
 
     public override void Close()
     {
+        // A field still being edited ends its edit (and saves) before the panel hides, and typing stops going to it.
+        if (World.GetSystem<EventSystem>() is { Selected: { } selected } events && selected.Transform.IsChildOf(Transform))
+            events.SetSelected(null);
         base.Close();
         if (group.Length > 0 && GameFlow.addstatck.Count > 0 && GameFlow.addstatck.Peek() == group) GameFlow.Back();
     }

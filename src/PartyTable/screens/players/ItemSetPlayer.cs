@@ -2,13 +2,16 @@ using Engine.Scene;
 using Engine.UI;
 using PartyTable.hud;
 using PartyTable.progress;
+using PartyTable.screens.match;
 
 namespace PartyTable.screens.players;
 
 /// <summary>
-/// One row of the player list: head, seat colour, editable name and a delete button. The row's player is the roster
-/// entry at the row's current sibling position. Expected children: "img_head" (Image), "img_color" (Image, tinted
-/// with the seat colour), "inp_name" (InputField), "btn_delete" (Button, kit/btn_icon with kit/icon_delete).
+/// One row of the player list: head, seat colour, editable name and an optional delete button. The row's player is
+/// the roster entry at the row's current sibling position. Expected children: "img_head" (Image), "img_color" (Image,
+/// tinted with the seat colour), "inp_name" (InputField; its placeholder shows the name used while none is typed),
+/// optional "btn_delete" (Button, kit/btn_icon with kit/icon_delete), "img_row" and "img_mark" (the seat's raised row
+/// and mark). A name is saved when its edit ends (Enter, or focus moving elsewhere).
 /// </summary>
 public sealed class ItemSetPlayer : Component
 {
@@ -47,7 +50,10 @@ public sealed class ItemSetPlayer : Component
         if (p >= GData.data.players.Count) return;
         var player = GData.GetPlayer(p);
         if (img_head != null) img_head.Sprite = SeatLook.Head(player.head);
-        inp_name?.SetTextWithoutNotify(player.name);
+        // A refresh (any save posts one) must not wipe a name that is still being typed.
+        if (inp_name is { IsFocused: false }) inp_name.SetTextWithoutNotify(player.name);
         if (img_color != null) img_color.Color = SeatLook.Colour(player.index);
+        if (inp_name?.Placeholder is Text placeholder) placeholder.Value = PlayerName.Shown("", player.index);
+        SeatRow.Apply(this, player.index);
     }
 }

@@ -33,7 +33,7 @@ public static class SeatView
         }
         var plate = item.Transform.Find("nameplate") ?? item.Transform.Find("txt_name");
         plate?.SceneObject.SetActive(taken);
-        if (item.Transform.FindDeep("txt_name")?.SceneObject.GetComponent<Text>() is { } text) text.Value = player.name;
+        if (item.Transform.FindDeep("txt_name")?.SceneObject.GetComponent<Text>() is { } text) PlayerName.Put(text, PlayerName.Shown(player));
         item.Transform.Find("txt_join")?.SceneObject.SetActive(!taken);
     }
 }

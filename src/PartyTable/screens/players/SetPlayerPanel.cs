@@ -4,9 +4,9 @@ using PartyTable.screens.menu;
 
 namespace PartyTable.screens.players;
 
-/// <summary>The player list screen. Its behaviour comes from the components bound by name in its layout (the player
-/// list "grp_setplayer", the head list); the fields only name parts of the layout.</summary>
-public sealed class SetPlayerPanel : HudBase
+/// <summary>The player list pop-up, where players type their names. Its behaviour comes from the components bound by
+/// name in its layout (the player list "grp_setplayer"); the fields only name parts of the layout.</summary>
+public sealed class SetPlayerPanel : PopupPanel
 {
     public List<ItemSelectHead> heads = [];
     public Transform? root;

@@ -2,6 +2,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using PartyTable.progress;
+using PartyTable.screens.players;
 
 namespace PartyTable.screens.room;
 
@@ -42,8 +43,8 @@ public sealed class ScoreChip : Component
             _seat = seat;
             if (_mark != null) _mark.Sprite = core.GRes.Load<Sprite>(path_mark + (seat + 1) + "_small");
         }
-        if (_name != null && _seat >= 0 && _seat < GData.data.players.Count && _name.Value != GData.data.players[_seat].name)
-            _name.Value = GData.data.players[_seat].name;
+        if (_name != null && _seat >= 0 && _seat < GData.data.players.Count)
+            PlayerName.Put(_name, PlayerName.Shown(GData.data.players[_seat].name, _seat));
         bool current = IsCurrent();
         if (current == _current) return;
         _current = current;
