@@ -47,7 +47,7 @@ public sealed partial class SceneObject
         }
     }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public void SetActive(bool active)
     {

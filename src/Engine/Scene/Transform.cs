@@ -14,7 +14,7 @@ public partial class Transform : Component
     Vector3 _localScale = Vector3.One;
 
     public Transform? Parent { get; private set; }
-    public TransformList Children => new(_children);
+    public ListView<Transform> Children => new(_children);
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 

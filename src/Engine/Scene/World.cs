@@ -29,7 +29,7 @@ public sealed partial class World
 
     public Scheduler Scheduler { get; }
     public long Frame { get; internal set; }
-    public TransformList Roots => new(_roots);
+    public ListView<Transform> Roots => new(_roots);
     public IReadOnlyList<IEngineSystem> Systems => _systems;
 
     public SceneObject Create(string name, Transform? parent = null, bool rect = false)
@@ -116,6 +116,14 @@ public sealed partial class World
         var list = new List<T>();
         foreach (var root in _roots) list.AddRange(root.SceneObject.GetComponentsInChildren<T>(includeInactive));
         return list;
+    }
+
+    /// <summary>Like <see cref="FindComponents{T}(bool)"/>, into a list the caller keeps and reuses (cleared first),
+    /// for searches that run every frame.</summary>
+    public void FindComponents<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var root in _roots) root.SceneObject.CollectInChildren(into, includeInactive);
     }
 
     internal int RootIndexOf(Transform t) => _roots.IndexOf(t);
