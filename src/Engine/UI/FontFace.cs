@@ -22,7 +22,7 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
     public (Font Font, int BakedEm)? Get(float em)
     {
         if (Failed) return null;
-        int size = FontLibrary.BakeSizes.FirstOrDefault(s => s >= em - 0.5f, FontLibrary.BakeSizes[^1]);
+        int size = BakeSizeFor(em);
         if (!_baked.TryGetValue(size, out var font))
         {
             font = Bake(size);
@@ -30,6 +30,15 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
             _baked[size] = font;
         }
         return (font, size);
+    }
+
+    // A loop rather than FirstOrDefault with a lambda: this runs for every glyph drawn, every frame.
+    static int BakeSizeFor(float em)
+    {
+        var sizes = FontLibrary.BakeSizes;
+        foreach (var s in sizes)
+            if (s >= em - 0.5f) return s;
+        return sizes[^1];
     }
 
     public void Require(int codepoint)

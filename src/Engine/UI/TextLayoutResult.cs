@@ -5,7 +5,26 @@ namespace Engine.UI;
 public sealed class TextLayoutResult
 {
     public List<TextLine> Lines { get; } = [];
-    public float Width => Lines.Count == 0 ? 0 : Lines.Max(l => l.Width);
-    public float Height => Lines.Sum(l => l.Height);
+    // Loops rather than LINQ: line origins read these for every line of every text drawn, every frame.
+    public float Width
+    {
+        get
+        {
+            if (Lines.Count == 0) return 0;
+            float max = Lines[0].Width;
+            for (int i = 1; i < Lines.Count; i++) max = MathF.Max(max, Lines[i].Width);
+            return max;
+        }
+    }
+
+    public float Height
+    {
+        get
+        {
+            double sum = 0;
+            for (int i = 0; i < Lines.Count; i++) sum += Lines[i].Height;
+            return (float)sum;
+        }
+    }
     public Vector2 Size => new(Width, Height);
 }
