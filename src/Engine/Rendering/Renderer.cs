@@ -33,13 +33,20 @@ public sealed unsafe class Renderer : IEngineSystem
     RenderTexture2D _worldTarget;
     Texture2D _white;
 
+    readonly List<PostEffect> _posts = [];
+    readonly List<MeshRenderer> _frameMeshes = [];
+    readonly List<SpriteRenderer> _frameSprites = [];
+    readonly List<ParticleSystem> _frameParticles = [];
+    readonly List<Animation.SkeletonView> _frameSkeletons = [];
+
     public void Attach(World world) => _world = world;
 
     public void OnDraw()
     {
         if (_world == null || !IsWindowReady()) return;
         EnsureReady();
-        var post = _world.FindComponents<PostEffect>().FirstOrDefault(p => p.IsActive);
+        _world.FindComponents(_posts);
+        var post = _posts.Find(static p => p.IsActive);
         if (post != null)
         {
             EndTextureMode();
@@ -126,10 +133,17 @@ public sealed unsafe class Renderer : IEngineSystem
         if (cameras.Count == 0) return;
         SetLights(_lit);
         if (InstancingAvailable) SetLights(_instanced);
-        var meshes = world.FindComponents<MeshRenderer>();
-        var sprites = world.FindComponents<SpriteRenderer>();
-        var particles = world.FindComponents<ParticleSystem>().Where(p => p.SceneObject.GetComponentInParent<Canvas>() == null).ToList();
-        var skeletons = world.FindComponents<Animation.SkeletonView>().Where(v => v.SceneObject.GetComponentInParent<Canvas>() == null).ToList();
+        // The lists are kept between frames: the world pass runs every frame.
+        var meshes = _frameMeshes;
+        var sprites = _frameSprites;
+        var particles = _frameParticles;
+        var skeletons = _frameSkeletons;
+        world.FindComponents(meshes);
+        world.FindComponents(sprites);
+        world.FindComponents(particles);
+        particles.RemoveAll(static p => p.SceneObject.GetComponentInParent<Canvas>() != null);
+        world.FindComponents(skeletons);
+        skeletons.RemoveAll(static v => v.SceneObject.GetComponentInParent<Canvas>() != null);
         foreach (var cam in cameras)
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor) ClearBackground(RaylibSpace.Color(cam.BackgroundColor));

@@ -60,7 +60,7 @@ public sealed partial class SceneObject
         return list;
     }
 
-    void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(into);
