@@ -15,7 +15,11 @@ public class HudBase : Component
     [NonSerializedState] public HudComGroup? coms;
     [NonSerializedState] public UIFx[] uifxs = [];
 
-    public bool IsOpen => canvas != null && canvas.Enabled;
+    /// <summary>Open and not on its way out: a panel playing its closing motion is still drawn but counts as closed.</summary>
+    public bool IsOpen => canvas != null && canvas.Enabled && !Closing;
+
+    /// <summary>Set by a panel while its closing motion plays (it takes no input then).</summary>
+    public bool Closing { get; protected set; }
 
     public virtual void Init()
     {

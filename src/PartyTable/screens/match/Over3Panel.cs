@@ -7,12 +7,14 @@ using PartyTable.progress;
 namespace PartyTable.screens.match;
 
 /// <summary>End of a two-against-two match: seats 0 and 1 under "group_player_0", seats 2 and 3 under
-/// "group_player_1", and a winning title per side ("img_win0", "img_win1"); a draw shows both.</summary>
+/// "group_player_1", and a winning title per side ("img_win0", "img_win1"); a draw shows both. On opening the rows slide in, the winners' last.</summary>
 public class Over3Panel : HudBase
 {
     public List<ItemEndScore> itemList = [];
     public RichText? tmp_addscore;
     public List<SceneObject> winTitle = [];
+
+    readonly ResultEntrance _entrance = new();
 
     public override void Bind()
     {
@@ -52,5 +54,6 @@ public class Over3Panel : HudBase
         }
         if (winTitle.Count > 0) winTitle[0].SetActive(GData.teamScore[0] >= GData.teamScore[1]);
         if (winTitle.Count > 1) winTitle[1].SetActive(GData.teamScore[1] >= GData.teamScore[0]);
+        _entrance.Play(this, itemList.Take(count).Select(i => i.Transform));
     }
 }

@@ -6,13 +6,16 @@ namespace PartyTable.screens.match;
 /// <summary>
 /// End of a match: one row per seat under "grp_player_result", made from the group's template when the panel is
 /// created. The rows are drawn by the <see cref="GrpResult"/> bound to the same group, which takes the group's
-/// first children as its seat rows when it starts; the template leaves the group here, so those are the copies.
+/// first children as its seat rows when it starts; the template leaves the group here, so those are the copies. On
+/// opening the rows slide in, the winner's last (<see cref="ResultEntrance"/>).
 /// </summary>
 public class OverPanel : HudBase
 {
     public const string path_result = "grp_player_result";
 
     public List<ItemEndScore> itemList = [];
+
+    readonly ResultEntrance _entrance = new();
 
     public override void Bind()
     {
@@ -31,5 +34,12 @@ public class OverPanel : HudBase
         }
         template.Transform.SetParent(null);
         GObj.Destroy(template);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (Transform.Find(path_result) is { } group)
+            _entrance.Play(this, Enumerable.Range(0, group.ChildCount).Select(group.GetChild));
     }
 }

@@ -9,21 +9,29 @@ namespace PartyTable.screens.menu;
 
 /// <summary>
 /// A pop-up over the screen: on opening the backdrop (<see cref="dim"/>) dims in and every other direct child of the
-/// panel pops from the screen centre (0.6 → 1.08 → 1). A pop-up opened
+/// panel pops from the screen centre (0.6 → 1.08 → 1); on closing the whole pop-up shrinks toward the centre
+/// (1 → 0.85) and fades out, taking no input meanwhile, and counts as closed at once. A pop-up opened
 /// through a pushed group (<see cref="group"/>) may also be closed directly by a button event ("cancel",
 /// "close_get"); closing then also pops that group, so the pop-up stack never keeps a group whose panel is gone.
 /// </summary>
 public class PopupPanel : HudBase
 {
     public const float pop_from = 0.6f, pop_time = 0.28f, dim_time = 0.2f, dim_alpha = 0.62f;
+    public const float close_to = 0.85f, close_time = 0.16f;
 
     /// <summary>The pushed group that opens this panel; empty for a panel opened only by name.</summary>
     public string group = "";
     public Image? dim;
 
+    readonly List<(Transform Part, Vector3 At)> _parts = [];
+    CanvasGroup? _fade;
+    bool _shown;
+
     public override void Show()
     {
+        EndClosing();
         base.Show();
+        _shown = true;
         foreach (var child in Transform.Children)
         {
             if (dim != null && child == dim.Transform) continue;
@@ -48,7 +56,58 @@ public class PopupPanel : HudBase
         // A field still being edited ends its edit (and saves) before the panel hides, and typing stops going to it.
         if (World.GetSystem<EventSystem>() is { Selected: { } selected } events && selected.Transform.IsChildOf(Transform))
             events.SetSelected(null);
-        base.Close();
+        if (_shown && IsOpen) PlayOut();
+        else if (!Closing) base.Close();
+        _shown = false;
         if (group.Length > 0 && GameFlow.addstatck.Count > 0 && GameFlow.addstatck.Peek() == group) GameFlow.Back();
+    }
+
+    void PlayOut()
+    {
+        Closing = true;
+        _fade ??= GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        _fade.Interactable = false;
+        _fade.BlocksRaycasts = false;
+        _parts.Clear();
+        foreach (var child in Transform.Children)
+        {
+            if (dim != null && child == dim.Transform) continue;
+            Tweens.Kill(child, complete: true);
+            _parts.Add((child, child.LocalPosition));
+            Tweens.Scale(child, close_to, close_time).SetEase(Ease.InQuad).SetIgnoreTimeScale(true);
+            Tweens.MoveLocal(child, child.LocalPosition * close_to, close_time).SetEase(Ease.InQuad).SetIgnoreTimeScale(true);
+        }
+        var fade = _fade;
+        Tweens.Kill(fade);
+        fade.Alpha = 1;
+        Tweens.Float(fade, () => fade.Alpha, a => fade.Alpha = a, 0, close_time).SetEase(Ease.InQuad).SetIgnoreTimeScale(true)
+            .OnComplete(FinishClose);
+    }
+
+    void FinishClose()
+    {
+        EndClosing();
+        base.Close();
+    }
+
+    /// <summary>Puts a pop-up that was on its way out back at rest (at the end of the motion, or when it reopens).</summary>
+    void EndClosing()
+    {
+        if (!Closing) return;
+        Closing = false;
+        if (_fade != null)
+        {
+            Tweens.Kill(_fade);
+            _fade.Alpha = 1;
+            _fade.Interactable = true;
+            _fade.BlocksRaycasts = true;
+        }
+        foreach (var (part, at) in _parts)
+        {
+            Tweens.Kill(part);
+            part.LocalScale = Vector3.One;
+            part.LocalPosition = at;
+        }
+        _parts.Clear();
     }
 }
