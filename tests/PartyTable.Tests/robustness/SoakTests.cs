@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Automation;
+using PartyTable.core;
 using PartyTable.progress;
 using Xunit.Abstractions;
 
@@ -15,6 +16,7 @@ public sealed class SoakTests(ITestOutputHelper output)
 {
     const int DefaultFrames = 20_000;
     const int SaveCheckEvery = 250;
+    const int StuckFrames = 1200;
 
     [Fact]
     public void Random_input_on_every_screen_breaks_nothing()
@@ -26,6 +28,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         var player = new RandomPlayer(seed);
         var seen = new SortedSet<string>(StringComparer.Ordinal);
         var problems = new List<string>();
+        int stuck = 0, restarts = 0;
 
         for (int f = 0; f < frames && problems.Count < 20; f++)
         {
@@ -34,10 +37,19 @@ public sealed class SoakTests(ITestOutputHelper output)
             if (GData.data.coin < 0) problems.Add($"frame {run.World.Frame}: the balance is {GData.data.coin} coins");
             if (f % SaveCheckEvery == 0 && run.SaveFault() is { } fault) problems.Add($"frame {run.World.Frame}: {fault}");
             if (f % 30 == 0) seen.Add(Screen());
+            stuck = InUnshippedGame() ? stuck + 1 : 0;
+            if (stuck >= StuckFrames)
+            {
+                // A game without a scene never ends, and its pause menu's quit posts "over" to a logic that is not
+                // there: the table is stuck, as a player would be until restarting. Go back to the start instead.
+                GameFlow.Root();
+                restarts++;
+                stuck = 0;
+            }
         }
         if (run.SaveFault() is { } last) problems.Add($"at the end: {last}");
 
-        output.WriteLine($"{frames} frames, seed {seed}; screens seen ({seen.Count}):");
+        output.WriteLine($"{frames} frames, seed {seed}; sent back to the start from a game without a scene {restarts} times; screens seen ({seen.Count}):");
         foreach (var s in seen) output.WriteLine("  " + s);
         var errors = run.Errors.Distinct().ToList();
         var unshipped = errors.Where(IsUnshippedGame).ToList();
@@ -58,6 +70,10 @@ public sealed class SoakTests(ITestOutputHelper output)
         string path = error["[error] can not find prefab:".Length..];
         return !Engine.Assets.Assets.Exists<Engine.Assets.Prefab>(path);
     }
+
+    static bool InUnshippedGame() =>
+        GameFlow.CurState is { } state && state.index > 0 && GameFlow.Name == state.name + "_play"
+        && !Engine.Assets.Assets.Exists<Engine.Assets.Prefab>("obj/game_" + state.name);
 
     static int FromEnvironment(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
