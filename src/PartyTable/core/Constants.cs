@@ -12,12 +12,12 @@ public static class Constants
 
     static AdSettings? settings;
 
-    public static string appid => Settings.appid;
+    public static string appid { get => Settings.appid; set => Settings.appid = value; }
     public static string bannerPosId => Settings.bannerPosId;
     public static string intersititialNoVideoPosId => Settings.intersititialNoVideoPosId;
     public static string intersititialVideoPosId => Settings.intersititialVideoPosId;
-    public static string intersititialFullScreenVideoPosId => Settings.intersititialFullScreenVideoPosId;
-    public static string rewardVideoPosId => Settings.rewardVideoPosId;
+    public static string intersititialFullScreenVideoPosId { get => Settings.intersititialFullScreenVideoPosId; set => Settings.intersititialFullScreenVideoPosId = value; }
+    public static string rewardVideoPosId { get => Settings.rewardVideoPosId; set => Settings.rewardVideoPosId = value; }
     public static string nativeExpressPosId => Settings.nativeExpressPosId;
     public static string nativeExpressVideoPosId => Settings.nativeExpressVideoPosId;
     public static string splashPosId => Settings.splashPosId;

@@ -1,13 +1,210 @@
+using System.Globalization;
+using Engine.Automation;
 using Engine.Diagnostics;
 using Engine.Scene;
+using Engine.Timing;
+using PartyTable.binding;
+using PartyTable.core;
+using PartyTable.platform;
 
 namespace PartyTable.monetisation;
 
 /// <summary>
-/// The single advert orchestrator of the start scene. The boot sequence calls <see cref="InitADSetting"/> on it
-/// at its fixed place (after the flow starts); the advert work fills in the orchestration.
+/// The single advert orchestrator of the start scene. It decides when the placements load and show, covers the
+/// screen with "maskpanel" while a request is in progress, counts returns to the game list between interstitials
+/// and turns a rewarded video that reported its reward into the gain of <see cref="m_CurADEvent"/>, at most once.
 /// </summary>
 public sealed class UnionADCore : Component
 {
-    public void InitADSetting() => Log.Info("advert settings: no advert orchestration yet");
+    public const string msg_load_show_ad_reward = "load_show_ad_reward";
+    public const string msg_load_ad_intersitial = "load_ad_intersitial";
+    public const string msg_show_ad_intersitial = "show_ad_intersitial";
+    public const string msg_close_ad = "close_ad";
+    public const string msg_close_mask = "close_mask";
+    public const string panel_mask = "maskpanel";
+    public const float close_delay = 0.1f;
+
+    /// <summary>Adverts enabled; when false the advert messages are not registered and only the SDK starts.</summary>
+    public bool m_HasAD = true;
+
+    public static UnionADCore? Instance;
+
+    public ADReward? m_ADReward;
+    public ADSplash? m_ADSplash;
+    public ADIntersititial? m_ADIntersititial;
+
+    [NonSerializedState] public bool m_IsADRequst;
+    [NonSerializedState] public string m_CurADEvent = "";
+    [NonSerializedState] public bool m_HasReward;
+    [NonSerializedState] public ADEvents m_ADEvents = new();
+    /// <summary>Inclusive range of the number of game-list returns between two interstitials.</summary>
+    public int[] m_InterstitialFre = [3, 6];
+    [NonSerializedState] public int m_ChosedFre;
+    [NonSerializedState] public int m_CurGameTimes;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        m_ADReward ??= GetComponent<ADReward>() ?? AddComponent<ADReward>();
+        m_ADSplash ??= GetComponent<ADSplash>() ?? AddComponent<ADSplash>();
+        m_ADIntersititial ??= GetComponent<ADIntersititial>() ?? AddComponent<ADIntersititial>();
+        m_ADEvents.Init();
+        InitSDK();
+        InitMsg();
+    }
+
+    protected override void OnDestroy()
+    {
+        RemoveMsg();
+        if (Instance == this) Instance = null;
+    }
+
+    public void InitSDK() => PlatformServices.Adverts.Init(Constants.appid);
+
+    /// <summary>Registers the advert messages (again, without doubling: the boot clears the bus after this
+    /// component was created) and hands the button event's advert key to this component.</summary>
+    public void InitMsg()
+    {
+        BindingHooks.SetAdEvent = SetCurADEvent;
+        RemoveMsg();
+        if (!m_HasAD) return;
+        GMsg.Add(msg_load_show_ad_reward, LoadReward);
+        GMsg.Add(msg_load_ad_intersitial, LoadIntersitial);
+        GMsg.Add(msg_show_ad_intersitial, ShowIntersitial);
+        GMsg.Add(msg_close_ad, DelayCloseAD);
+    }
+
+    void RemoveMsg()
+    {
+        GMsg.Remove(msg_load_show_ad_reward, LoadReward);
+        GMsg.Remove(msg_load_ad_intersitial, LoadIntersitial);
+        GMsg.Remove(msg_show_ad_intersitial, ShowIntersitial);
+        GMsg.Remove(msg_close_ad, DelayCloseAD);
+    }
+
+    static void SetCurADEvent(string adEvent)
+    {
+        if (Instance != null) Instance.m_CurADEvent = adEvent ?? "";
+        else Log.Warn("no advert orchestrator, advert event ignored:" + adEvent);
+    }
+
+    /// <summary>
+    /// Called by the boot once the configuration is loaded. A blank id in the configuration keeps the built-in one,
+    /// and a frequency range that is not two numbers keeps the current range: either would otherwise leave adverts
+    /// that can never load or an interstitial count that cannot be drawn.
+    /// </summary>
+    public void InitADSetting()
+    {
+        var config = C.config;
+        if (config.ad_interstitial_frequency is { Count: 2 } fre)
+        {
+            int lo = Math.Max(0, Math.Min(fre[0], fre[1])), hi = Math.Max(0, Math.Max(fre[0], fre[1]));
+            if (lo != fre[0] || hi != fre[1]) Log.Warn($"ad_interstitial_frequency [{fre[0]}, {fre[1]}] read as [{lo}, {hi}]");
+            m_InterstitialFre = [lo, hi];
+        }
+        else Log.Warn($"ad_interstitial_frequency needs two numbers; keeping [{m_InterstitialFre[0]}, {m_InterstitialFre[1]}]");
+        if (config.ad_reward_posid.Length > 0) Constants.rewardVideoPosId = config.ad_reward_posid;
+        if (config.ad_interstitial_posid.Length > 0) Constants.intersititialFullScreenVideoPosId = config.ad_interstitial_posid;
+        if (config.ad_appid.Length > 0) Constants.appid = config.ad_appid;
+        InitMsg();
+        RegisterAutomation();
+    }
+
+    public void ShowAD()
+    {
+        m_HasReward = false;
+        m_IsADRequst = true;
+        BindingHooks.ShowPanel(panel_mask);
+    }
+
+    public void Reward()
+    {
+        m_HasReward = false;
+        if (m_ADEvents.adEvents.TryGetValue(m_CurADEvent, out var gain)) gain();
+    }
+
+    public void CloseAD()
+    {
+        m_IsADRequst = false;
+        if (m_HasReward) Reward();
+        BindingHooks.ClosePanel(panel_mask);
+    }
+
+    public void DelayCloseAD() => Invoke(CloseAD, close_delay);
+
+    public void InterruptAD()
+    {
+        m_IsADRequst = false;
+        if (m_HasReward) Reward();
+    }
+
+    public void LoadReward()
+    {
+        if (m_IsADRequst) return;
+        m_ADReward?.LoadRewardVideoAd();
+        ShowAD();
+    }
+
+    public void ShowReward()
+    {
+        m_ADReward?.ShowRewardVideoAd();
+        ShowAD();
+    }
+
+    public void LoadIntersitial() => m_ADIntersititial?.LoadFullScreenVideoAd();
+
+    /// <summary>On each return to the game list: shows an interstitial once the drawn number of returns has passed.</summary>
+    public void ShowIntersitial()
+    {
+        if (m_CurGameTimes >= m_ChosedFre)
+        {
+            ChoseFre();
+            if (m_ADIntersititial != null) m_ADIntersititial.ShowFullScreenVideoAd();
+            else GMsg.Invoke(msg_close_ad);
+            ShowAD();
+        }
+        else m_CurGameTimes += 1;
+    }
+
+    public void ChoseFre()
+    {
+        m_ChosedFre = Rand.Range(m_InterstitialFre[0], m_InterstitialFre[1] + 1);
+        m_CurGameTimes = 0;
+    }
+
+    public void LoadSplash()
+    {
+        m_ADSplash?.LoadVideoSplash();
+        ShowAD();
+    }
+
+    public void ShowSplash()
+    {
+        m_ADSplash?.ShowSplashAd();
+        ShowAD();
+    }
+
+    /// <summary>The host reports the app going to the background (true) and back (false).</summary>
+    public void OnApplicationPause(bool pause)
+    {
+        if (pause) return;
+        if (m_IsADRequst)
+        {
+            m_IsADRequst = false;
+            if (m_HasReward) Reward();
+        }
+        GMsg.Invoke(msg_close_mask);
+    }
+
+    void RegisterAutomation()
+    {
+        Automation.RegisterValue("ad.request", () => Instance?.m_IsADRequst == true ? "1" : "0");
+        Automation.RegisterValue("ad.event", () => Instance?.m_CurADEvent ?? "");
+        Automation.RegisterValue("ad.games", () => Instance == null ? "" :
+            Instance.m_CurGameTimes.ToString(CultureInfo.InvariantCulture) + "/" + Instance.m_ChosedFre.ToString(CultureInfo.InvariantCulture));
+        Automation.RegisterValue("ad.showing", () => PlatformServices.Adverts is HouseAdvertSdk { Showing: { IsAlive: true } panel }
+            ? panel.Kind + (panel.CanClose ? " closable" : " counting")
+            : "");
+        Automation.RegisterValue("toast.last", () => (PlatformServices.Toast as ScreenToast)?.Last ?? "");
+    }
 }

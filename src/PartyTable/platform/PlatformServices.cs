@@ -16,6 +16,11 @@ public static class PlatformServices
 
     public static IVibration Vibration = new NoVibration();
 
+    /// <summary>The advertising SDK; on desktop the built-in house adverts.</summary>
+    public static IAdvertSdk Adverts = new HouseAdvertSdk();
+
+    public static IToast Toast = new ScreenToast();
+
     /// <summary>Makes the sound backend when the sound module starts; called once per boot.</summary>
     public static Func<IAudioBackend> CreateAudioBackend = DefaultAudioBackend;
 
@@ -25,6 +30,8 @@ public static class PlatformServices
         Settings = KeyValueSettingsStore.OpenIn(dataDirectory);
         Clock = new LocalWallClock();
         Vibration = headless ? new NoVibration() : new GamepadVibration();
+        Adverts = new HouseAdvertSdk();
+        Toast = new ScreenToast();
         CreateAudioBackend = headless ? () => new SilentAudioBackend() : () => new RaylibAudioBackend();
     }
 
@@ -33,6 +40,8 @@ public static class PlatformServices
         Settings = new MemorySettingsStore();
         Clock = new LocalWallClock();
         Vibration = new NoVibration();
+        Adverts = new HouseAdvertSdk();
+        Toast = new ScreenToast();
         CreateAudioBackend = DefaultAudioBackend;
     }
 
