@@ -27,6 +27,8 @@ public sealed class EventSystem : IEngineSystem
     public SceneObject? Selected { get; private set; }
     /// <summary>True while focus was moved by keyboard or gamepad (then Enter submits).</summary>
     public bool KeyboardFocus { get; private set; }
+    /// <summary>Tab, the d-pad and Enter / A act on focus; a game turns this off while those keys and buttons play.</summary>
+    public bool Navigation { get; set; } = true;
 
     public World World => _world ?? throw new InvalidOperationException("the event system is not attached to a world");
 
@@ -222,6 +224,11 @@ public sealed class EventSystem : IEngineSystem
 
     void Navigate()
     {
+        if (!Navigation)
+        {
+            KeyboardFocus = false;
+            return;
+        }
         int step = 0;
         if (Input.Input.GetKeyDown(Key.Tab)) step = Input.Input.GetKey(Key.LeftShift) || Input.Input.GetKey(Key.RightShift) ? -1 : 1;
         for (int g = 0; g < Gamepads.MaxGamepads; g++)
@@ -235,7 +242,9 @@ public sealed class EventSystem : IEngineSystem
             if (order.Count > 0)
             {
                 int at = Selected == null ? -1 : order.IndexOf(Selected);
-                int next = at < 0 ? (step > 0 ? 0 : order.Count - 1) : ((at + step) % order.Count + order.Count) % order.Count;
+                // A selection made by a tap or offered by a newly opened screen takes the first step itself.
+                int next = at >= 0 && !KeyboardFocus ? at
+                    : at < 0 ? (step > 0 ? 0 : order.Count - 1) : ((at + step) % order.Count + order.Count) % order.Count;
                 SetSelected(order[next], keyboard: true);
             }
         }
@@ -243,21 +252,36 @@ public sealed class EventSystem : IEngineSystem
         bool submit = Input.Input.GetKeyDown(Key.Enter) || Input.Input.GetKeyDown(Key.KpEnter);
         for (int g = 0; g < Gamepads.MaxGamepads; g++) submit |= Gamepads.GetButtonDown(g, GamepadButton.RightFaceDown);
         if (!submit) return;
+        // Only what can be reached now: not an element that was hidden, covered or closed while it had focus.
+        if (!FocusOrder().Contains(Selected)) return;
         foreach (var s in Selected.GetComponents<Selectable>())
             if (s.IsInteractable() && s is not InputField { IsFocused: true }) s.OnSubmit();
     }
 
-    /// <summary>Interactable selectables that take pointers, in drawing order.</summary>
-    List<SceneObject> FocusOrder()
+    /// <summary>
+    /// What Tab and the d-pad cycle through: the interactable, navigable selectables that take pointers, inside their
+    /// masks, in drawing order, of the topmost canvas layer that has any (so a pop-up keeps focus to itself).
+    /// </summary>
+    public List<SceneObject> FocusOrder()
     {
         var list = new List<SceneObject>();
-        foreach (var layer in UiOrder.Build(World))
-            foreach (var it in layer.Items)
-                if (it.Kind == UiItemKind.Graphic && it.Blocks && it.Alpha > 0 && it.Object.GetComponent<Selectable>() is { } s
-                    && s.IsInteractable() && !list.Contains(it.Object))
+        var layers = UiOrder.Build(World);
+        for (int l = layers.Count - 1; l >= 0 && list.Count == 0; l--)
+            foreach (var it in layers[l].Items)
+                if (it.Kind == UiItemKind.Graphic && it.Blocks && it.Alpha > 0 && it.Object.GetComponent<Selectable>() is { Navigable: true } s
+                    && s.IsInteractable() && (it.Clip is not { } clip || Inside(clip, it.Object)) && !list.Contains(it.Object))
                     list.Add(it.Object);
         return list;
     }
+
+    static bool Inside(Rect clip, SceneObject obj) => obj.RectTransform is not { } rt || clip.Contains(rt.WorldRect.Center);
+
+    /// <summary>
+    /// Offers focus to an element, as a screen does for its main action when it opens: while the player is using the
+    /// keyboard or a gamepad it shows focus at once (Enter presses it); otherwise the first Tab or d-pad step shows
+    /// it there. Null clears the selection.
+    /// </summary>
+    public void Focus(SceneObject? obj) => SetSelected(obj, keyboard: KeyboardFocus && obj != null);
 
     /// <summary>Automation's locator: an element by object name or path ("panel/btn_ok"), active and on a canvas;
     /// the topmost when several match. Returns its centre in logical pixels.</summary>

@@ -11,6 +11,8 @@ namespace Engine.UI;
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
     public bool Interactable = true;
+    /// <summary>False keeps the element out of keyboard and gamepad focus (it still takes taps).</summary>
+    public bool Navigable = true;
     public Graphic? TargetGraphic;
     public Color NormalColor = Color.White;
     public Color PressedColor = new(0.78f, 0.78f, 0.78f);

@@ -23,6 +23,15 @@ public static class GClass
         });
     }
 
+    /// <summary>Offers keyboard and gamepad focus to an element (shown at once while the player uses keys or a pad).</summary>
+    public static void Focus(Component? element)
+    {
+        if (element != null && element.IsAlive) element.World.GetSystem<EventSystem>()?.Focus(element.SceneObject);
+    }
+
+    /// <summary>The element that has keyboard and gamepad focus now, if any.</summary>
+    public static SceneObject? Focused(World world) => world.GetSystem<EventSystem>()?.Selected;
+
     public static Image? FindImg(Component component, string name) => component.Transform.Find(name)?.SceneObject.GetComponent<Image>();
 
     public static Button? FindBtn(Component component, string name) => component.Transform.Find(name)?.SceneObject.GetComponent<Button>();

@@ -14,6 +14,8 @@ public class HudBase : Component
     [NonSerializedState] public Canvas? canvas;
     [NonSerializedState] public HudComGroup? coms;
     [NonSerializedState] public UIFx[] uifxs = [];
+    /// <summary>The main action, offered keyboard and gamepad focus whenever the panel opens.</summary>
+    public Selectable? focus;
 
     /// <summary>Open and not on its way out: a panel playing its closing motion is still drawn but counts as closed.</summary>
     public bool IsOpen => canvas != null && canvas.Enabled && !Closing;
@@ -39,6 +41,7 @@ public class HudBase : Component
         if (canvas != null) canvas.Enabled = true;
         coms?.Show();
         foreach (var fx in uifxs) fx.Show();
+        if (focus != null) GClass.Focus(focus);
     }
 
     public virtual void Refresh() => coms?.Refersh();

@@ -60,6 +60,25 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void Menu_focus_keys_rest_while_seat_keys_play_and_come_back_when_paused_or_closed()
+    {
+        fx.Seat(0, 1);
+        var events = fx.World.World.GetSystem<Engine.UI.EventSystem>()!;
+        var panel = fx.Open<JoystickPanel>("joystickpanel");
+        fx.World.Tick();
+        Assert.False(events.Navigation);
+        Engine.Timing.Time.TimeScale = 0;
+        fx.World.Tick();
+        Assert.True(events.Navigation);
+        Engine.Timing.Time.TimeScale = 1;
+        fx.World.Tick();
+        Assert.False(events.Navigation);
+        panel.Close();
+        fx.World.Tick();
+        Assert.True(events.Navigation);
+    }
+
+    [Fact]
     public void Keys_and_pads_post_the_seat_messages_while_the_panel_is_open_and_only_for_taken_seats()
     {
         fx.Seat(0, 1);

@@ -91,6 +91,10 @@ public sealed class PunishPanel : HudBase
             if (card.SceneObject.GetComponent<Button>() is { } button) button.Interactable = !empty;
             if (card.img_bg != null) card.img_bg.Alpha = empty ? 0.35f : 1f;
         }
+        // Keyboard and gamepad players start on the middle card (or the first one that holds a forfeit).
+        var middle = cards.items.Count > 0 ? cards.items[cards.items.Count / 2].SceneObject.GetComponent<Button>() : null;
+        GClass.Focus(middle is { Interactable: true } ? middle
+            : cards.items.Select(c => c.SceneObject.GetComponent<Button>()).FirstOrDefault(b => b is { Interactable: true }));
     }
 
     /// <summary>The loser's pick: the card turns face-up and its forfeit becomes the match's forfeit.</summary>
@@ -119,6 +123,7 @@ public sealed class PunishPanel : HudBase
         hint?.SetActive(false);
         ShowBig();
         Refresh();
+        GClass.Focus(GClass.FindBtn(this, "btn_gamelist"));
     }
 
     void ShowBig()

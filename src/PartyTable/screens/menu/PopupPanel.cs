@@ -24,12 +24,14 @@ public class PopupPanel : HudBase
     public Image? dim;
 
     readonly List<(Transform Part, Vector3 At)> _parts = [];
+    SceneObject? _focusBefore;
     CanvasGroup? _fade;
     bool _shown;
 
     public override void Show()
     {
         EndClosing();
+        if (!_shown && GClass.Focused(World) is { } before && !before.Transform.IsChildOf(Transform)) _focusBefore = before;
         base.Show();
         _shown = true;
         foreach (var child in Transform.Children)
@@ -53,9 +55,13 @@ public class PopupPanel : HudBase
 
     public override void Close()
     {
-        // A field still being edited ends its edit (and saves) before the panel hides, and typing stops going to it.
-        if (World.GetSystem<EventSystem>() is { Selected: { } selected } events && selected.Transform.IsChildOf(Transform))
-            events.SetSelected(null);
+        // Focus goes back where it was before the pop-up opened; a field still being edited ends its edit (and saves)
+        // first, and typing stops going to the hidden pop-up.
+        var events = World.GetSystem<EventSystem>();
+        var back = _shown && _focusBefore is { IsDestroyed: false } before ? before : null;
+        _focusBefore = null;
+        if (back != null) events?.Focus(back);
+        else if (events?.Selected is { } selected && selected.Transform.IsChildOf(Transform)) events.SetSelected(null);
         if (_shown && IsOpen) PlayOut();
         else if (!Closing) base.Close();
         _shown = false;

@@ -7,6 +7,9 @@ public sealed class SelectGame : HudBase
 {
     public static bool ClickGame = true;
 
+    /// <summary>The wheel's keyboard reach; the list opens with focus on the centre game.</summary>
+    public WheelFocus? wheel;
+
     /// <summary>Created once at boot: publishes the menu values scripts check.</summary>
     public override void Bind() => MenuAutomation.Register();
 
@@ -14,5 +17,6 @@ public sealed class SelectGame : HudBase
     {
         base.Show();
         ClickGame = true;
+        wheel?.Offer();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Scene;
 using Engine.Timing;
 using Engine.UI;
@@ -9,7 +10,8 @@ namespace PartyTable.screens.room;
 /// <summary>
 /// The pause button of a room panel (on a Button): a tap stops game time and shows <see cref="menu"/>, whose
 /// "btn_resume" carries on and "btn_quit" ends the match now through "over" (every game ends itself on it, so the
-/// results follow as usual). Game time runs again whenever the menu goes or the panel closes.
+/// results follow as usual). Game time runs again whenever the menu goes or the panel closes. Escape or a pad's Start
+/// also pauses and resumes; the paused menu opens with focus on "btn_resume".
 /// </summary>
 public sealed class RoomPause : Component
 {
@@ -39,6 +41,7 @@ public sealed class RoomPause : Component
         _paused = true;
         Time.TimeScale = 0f;
         menu?.SetActive(true);
+        GClass.Focus(menu?.Transform.FindDeep("btn_resume")?.SceneObject.GetComponent<Button>());
     }
 
     public void Resume()
@@ -58,6 +61,20 @@ public sealed class RoomPause : Component
     protected override void Update()
     {
         if (_paused && _panel != null && !_panel.IsOpen) Resume();
+        if (_panel is { IsOpen: true } && PauseKey())
+        {
+            if (_paused) Resume();
+            else Pause();
+        }
+    }
+
+    // Escape or a pad's Start pauses and resumes from the keyboard and gamepads.
+    static bool PauseKey()
+    {
+        if (Input.GetKeyDown(Key.Escape)) return true;
+        for (int g = 0; g < Gamepads.MaxGamepads; g++)
+            if (Gamepads.GetButtonDown(g, GamepadButton.MiddleRight)) return true;
+        return false;
     }
 
     protected override void OnDestroy()

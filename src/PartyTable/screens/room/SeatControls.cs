@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.Scene;
+using Engine.Timing;
 using PartyTable.core;
 using PartyTable.hud;
 using PartyTable.progress;
@@ -11,7 +12,8 @@ namespace PartyTable.screens.room;
 /// Keyboard clusters and gamepads for the seats (resource "input/seats"), read every frame while the panel this sits
 /// on is open: a seat's direction posts "move_{0}" like its on-screen stick at the same deflection (so full
 /// deflection is the stick's full throw), and its tap key or button posts "click_{0}" like its tap button. Moves are
-/// posted when they change, and a zero move when the panel closes with a direction still held. Only taken seats act.
+/// posted when they change, and a zero move when the panel closes (or the game pauses) with a direction still held.
+/// Only taken seats act. While they can, menu focus keys stay off (<see cref="SeatKeysGuard"/>).
 /// </summary>
 public sealed class SeatControls : Component
 {
@@ -22,16 +24,22 @@ public sealed class SeatControls : Component
     readonly Vector3[] _last = new Vector3[GData.seat_count];
     HudBase? _panel;
 
+    /// <summary>The seat keys act now: the panel is open and the game is not paused.</summary>
+    public bool Live => IsActiveAndEnabled && (_panel == null || _panel.IsOpen) && Time.TimeScale > 0;
+
     protected override void Start()
     {
         bindings ??= SeatBindings.Load();
         _panel = SceneObject.GetComponentInParent<HudBase>();
+        World.GetOrAddSystem<SeatKeysGuard>().Add(this);
     }
+
+    protected override void OnDestroy() => World.GetSystem<SeatKeysGuard>()?.Remove(this);
 
     protected override void Update()
     {
         if (bindings == null) return;
-        bool open = _panel == null || _panel.IsOpen;
+        bool open = Live;
         int seats = Math.Min(Math.Min(C.config.total_player, bindings.Count), _last.Length);
         for (int seat = 0; seat < seats; seat++)
         {

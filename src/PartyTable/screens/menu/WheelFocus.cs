@@ -1,0 +1,69 @@
+using System.Globalization;
+using Engine.Automation;
+using Engine.Input;
+using Engine.Scene;
+using Engine.UI;
+
+namespace PartyTable.screens.menu;
+
+/// <summary>
+/// Keyboard and gamepad reach of a game wheel (on the wheel's drag surface, <see cref="grid"/> its tiles): only the
+/// tile nearest the centre takes focus, focus follows the centre as the wheel turns, and while a tile has focus Left /
+/// Right (or the pad's d-pad left / right) turn the wheel one tile, so Enter / A starts the game in the middle. Scripts
+/// read the centre game's number as "wheel.centre".
+/// </summary>
+public sealed class WheelFocus : Component
+{
+    public GrpGames? grid;
+
+    Button? _centre;
+    bool _offer;
+
+    public Button? Centre => _centre;
+
+    protected override void Start() =>
+        Automation.RegisterValue("wheel.centre", () => _centre?.GetComponent<TItemGame>()?.idx.ToString(CultureInfo.InvariantCulture) ?? "");
+
+    /// <summary>Gives focus to the centre tile once the tiles exist (a newly opened list starts there).</summary>
+    public void Offer() => _offer = true;
+
+    protected override void Update()
+    {
+        if (grid?.scroll is not { } scroll || _centre == null || !IsFocused(_centre)) return;
+        int step = 0;
+        if (Input.GetKeyDown(Key.Right)) step = 1;
+        if (Input.GetKeyDown(Key.Left)) step = -1;
+        for (int g = 0; g < Gamepads.MaxGamepads; g++)
+        {
+            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceRight)) step = 1;
+            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceLeft)) step = -1;
+        }
+        if (step == 0) return;
+        // The content moves against the step, as a drag toward the other side would move it.
+        scroll.dir = new System.Numerics.Vector2(-step, 0);
+        scroll.addOffset -= new System.Numerics.Vector2(step * grid.radius, 0);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (grid == null || grid.Transform.Parent is not { } surface) return;
+        Button? nearest = null;
+        float best = float.MaxValue;
+        foreach (var tile in grid.items)
+        {
+            float d = (tile.Transform.Position - surface.Position).LengthSquared();
+            if (d >= best || tile.GetComponent<Button>() is not { } button) continue;
+            best = d;
+            nearest = button;
+        }
+        if (nearest == null || nearest == _centre && !_offer) return;
+        bool follow = _centre != null && IsFocused(_centre);
+        foreach (var tile in grid.items)
+            if (tile.GetComponent<Button>() is { } button) button.Navigable = button == nearest;
+        _centre = nearest;
+        if (follow || _offer) World.GetSystem<EventSystem>()?.Focus(nearest.SceneObject);
+        _offer = false;
+    }
+
+    bool IsFocused(Button button) => World.GetSystem<EventSystem>()?.Selected == button.SceneObject;
+}
