@@ -106,6 +106,7 @@ public sealed class UnionADCore : Component
         if (config.ad_reward_posid.Length > 0) Constants.rewardVideoPosId = config.ad_reward_posid;
         if (config.ad_interstitial_posid.Length > 0) Constants.intersititialFullScreenVideoPosId = config.ad_interstitial_posid;
         if (config.ad_appid.Length > 0) Constants.appid = config.ad_appid;
+        Log.Info($"advert settings: app {Constants.appid}, reward {Constants.rewardVideoPosId}, interstitial {Constants.intersititialFullScreenVideoPosId}, every {m_InterstitialFre[0]}-{m_InterstitialFre[1]} games");
         InitMsg();
         RegisterAutomation();
     }

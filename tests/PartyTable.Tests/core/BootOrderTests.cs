@@ -37,7 +37,7 @@ public sealed class BootOrderTests : IDisposable
 
         Assert.Equal(["colours:4 seats:4 sound:True flow:False switch:''"], steps);
         Assert.Equal("start", Game.next_action);
-        Assert.Contains("[info] advert settings: no advert orchestration yet", fx.Log.Lines);
+        Assert.Contains(fx.Log.Lines, l => l.StartsWith("[info] advert settings:", StringComparison.Ordinal));
     }
 
     [Fact]
