@@ -25,7 +25,7 @@ public static class GLocal
     public const string key_head = "head";
     public const string key_punish = "punish";
     public const string key_punishinfo = "punishinfo";
-    public static readonly IReadOnlyList<string> tips = ["rule_0", "rule_1", "rule_2"];
+    public static readonly IReadOnlyList<string> tips = ["rule_0", "rule_1", "rule_2", "rule_3"];
     /// <summary>The language codes; each is also the key of that language's display name.</summary>
     public static readonly IReadOnlyList<string> languages = ["zh", "tc", "en"];
 
