@@ -1,0 +1,96 @@
+using PartyTable.core;
+using PartyTable.monetisation;
+using PartyTable.platform;
+
+namespace PartyTable.Tests.monetisation;
+
+public sealed class InterstitialTests : IDisposable
+{
+    readonly AdvertFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    [Fact]
+    public void The_first_return_shows_one_and_a_range_of_three_shows_the_next_on_the_fourth_return_after()
+    {
+        fx.Progress.Game.config.ad_interstitial_frequency = [3, 3];
+        fx.Core.InitADSetting();
+        var shown = new List<int>();
+        for (int ret = 1; ret <= 10; ret++)
+        {
+            GMsg.Invoke(UnionADCore.msg_load_ad_intersitial);
+            var ad = fx.Sdk.Last(AdvertKind.Interstitial);
+            ad.Listener.OnLoaded();
+            GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
+            if (ad.Shows == 1) shown.Add(ret);
+        }
+        Assert.Equal([1, 5, 9], shown);
+    }
+
+    [Fact]
+    public void A_show_without_a_loaded_advert_ends_the_request_at_once()
+    {
+        GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
+        Assert.True(fx.Core.m_IsADRequst);
+        fx.Seconds(0.15f);
+
+        Assert.Equal(["show maskpanel", "close maskpanel"], fx.Events);
+        Assert.Empty(fx.Sdk.Created);
+        Assert.False(fx.Core.m_IsADRequst);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shown_advert_ends_the_request_when_it_closes_or_fails(bool fails)
+    {
+        GMsg.Invoke(UnionADCore.msg_load_ad_intersitial);
+        var ad = fx.Sdk.Last(AdvertKind.Interstitial);
+        Assert.Equal(Constants.intersititialFullScreenVideoPosId, ad.PosId);
+        Assert.False(ad.Muted);
+        ad.Listener.OnLoaded();
+        GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
+        fx.Seconds(0.5f);
+        Assert.Equal(1, ad.Shows);
+        Assert.Equal(["show maskpanel"], fx.Events);
+
+        if (fails) ad.Listener.OnError("render failed");
+        else ad.Listener.OnClosed();
+        fx.Seconds(0.15f);
+        Assert.Equal(["show maskpanel", "close maskpanel"], fx.Events);
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 3 }, 2, 3)]
+    [InlineData(new[] { 5, 1 }, 1, 5)]
+    [InlineData(new[] { -2, 2 }, 0, 2)]
+    [InlineData(new int[0], 3, 6)]
+    [InlineData(new[] { 1, 2, 3 }, 3, 6)]
+    public void The_configured_range_is_read_as_two_ordered_counts(int[] configured, int lo, int hi)
+    {
+        fx.Progress.Game.config.ad_interstitial_frequency = [.. configured];
+        fx.Core.InitADSetting();
+        Assert.Equal([lo, hi], fx.Core.m_InterstitialFre);
+        for (int i = 0; i < 20; i++)
+        {
+            fx.Core.ChoseFre();
+            Assert.InRange(fx.Core.m_ChosedFre, lo, hi);
+        }
+    }
+
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("app9", "rv9", "is9")]
+    public void Configured_ids_replace_the_built_in_ones_and_blank_ones_keep_them(string app, string reward, string interstitial)
+    {
+        var builtIn = Constants.Load();
+        (string a, string r, string i) = (builtIn.appid, builtIn.rewardVideoPosId, builtIn.intersititialFullScreenVideoPosId);
+        var config = fx.Progress.Game.config;
+        (config.ad_appid, config.ad_reward_posid, config.ad_interstitial_posid) = (app, reward, interstitial);
+        fx.Core.InitADSetting();
+
+        Assert.Equal(app.Length > 0 ? app : a, Constants.appid);
+        Assert.Equal(reward.Length > 0 ? reward : r, Constants.rewardVideoPosId);
+        Assert.Equal(interstitial.Length > 0 ? interstitial : i, Constants.intersititialFullScreenVideoPosId);
+    }
+}
