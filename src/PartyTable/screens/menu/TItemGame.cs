@@ -21,7 +21,7 @@ public class TItemGame : Component
         SetInfo();
     }
 
-    public void SetInfo()
+    public virtual void SetInfo()
     {
         if (sixItem == null) return;
         id = sixItem.index;

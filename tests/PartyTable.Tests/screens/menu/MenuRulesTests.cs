@@ -19,6 +19,16 @@ public sealed class MenuRulesTests
     public void Admission_rules_pick_the_tip_that_says_why_a_game_cannot_start(int count, int weight, bool need2team, string? tip)
         => Assert.Equal(tip, ItemSelectGame.Admit(count, weight, need2team));
 
+    [Theory]
+    [InlineData(2, 1, false, true, null)]
+    [InlineData(2, 1, false, false, "rule_3")]  // the players fit, but the game has no scene yet
+    [InlineData(4, 6, true, false, "rule_3")]
+    [InlineData(1, 1, false, false, "rule_1")]  // the admission rules speak first
+    [InlineData(2, 1, true, false, "rule_0")]
+    [InlineData(3, 3, true, false, "rule_2")]
+    public void A_game_without_its_scene_says_soon_only_where_it_would_otherwise_start(int count, int weight, bool need2team, bool playable, string? tip)
+        => Assert.Equal(tip, ItemSelectGame.Admit(count, weight, need2team, playable));
+
     public static TheoryData<string, string> TipTexts()
     {
         var cases = new TheoryData<string, string>();
