@@ -60,6 +60,8 @@ public sealed class HouseAdvertPanel : Component
     {
         try
         {
+            // The layout names this assembly's components; it may open before any panel of the game was built.
+            ComponentRegistry.Register(typeof(HouseAdvertPanel).Assembly);
             var prefab = Assets.Load<Prefab>(HouseAdvertSdk.path_panel);
             if (prefab == null) return null;
             var obj = prefab.Instantiate(world);
