@@ -12,6 +12,7 @@ public sealed class WheelCenterName : Component
     public GrpGames? grid;
     public Text? label;
     int _shown = -1;
+    Dictionary<string, string>? _table;
 
     protected override void LateUpdate()
     {
@@ -27,8 +28,10 @@ public sealed class WheelCenterName : Component
         }
         if (nearest == null) return;
         int state = nearest.idx + 1;
-        if (state == _shown && label.Value.Length > 0) return;
+        // A language change replaces the table whole, so a new table means the name must be read again.
+        if (state == _shown && ReferenceEquals(_table, GLocal.dic) && label.Value.Length > 0) return;
         _shown = state;
+        _table = GLocal.dic;
         label.Value = GLocal.Get(GLocal.key_game + state.ToString(CultureInfo.InvariantCulture));
     }
 }

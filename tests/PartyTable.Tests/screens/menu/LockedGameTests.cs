@@ -32,6 +32,17 @@ public sealed class LockedGameTests
         until hud.open gamelistpanel
         expect flow.group gamelist
         wait 1.1
+        tap_ui gamelistpanel/btn_setting
+        until hud.open gamelistpanel,settingspanel
+        wait 0.4
+        tap_ui settingspanel/btn_language
+        wait 0.2
+        tap_ui btn_select_zh
+        until language zh
+        wait 1.1
+        tap_ui settingspanel/btn_back
+        until hud.open gamelistpanel
+        wait 1.1
         tap 540 580
         until flow.group curling_rule
         until hud.open rulepanel
@@ -83,7 +94,12 @@ public sealed class LockedGameTests
                 Assert.Equal(tower, tile.locked);
                 Assert.True(tower ? tile.img!.Color.R < 1 : tile.img!.Color.R == 1);
                 Assert.Equal(tower && !tile.sixItem!.openSmall, tile.obj_locked!.ActiveSelf);
+                if (tower) Assert.Equal("即将推出", tile.txt_soon!.Value);
             }
+
+            // The chip under the centre follows the language change too.
+            var centre = session.World.FindComponents<WheelCenterName>(includeInactive: true).Single();
+            Assert.Equal("冰壶", centre.label!.Value);
         }
         finally
         {
