@@ -1,0 +1,87 @@
+using PartyTable.core;
+using Engine.Timing;
+
+namespace PartyTable.monetisation;
+
+/// <summary>
+/// The release builds' advert queue: requests go to the native side by name through <see cref="GBridge"/>, one per
+/// frame, each preceded by its own Init until the native side has confirmed initialisation; the native side's
+/// answers come back one per frame as "msg_" messages. Random adverts share one countdown.
+/// </summary>
+public static class ADCore
+{
+    public const string msg_prefix = "msg_";
+
+    public static bool isInit;
+    public static Queue<AdMsg> queue = new(10);
+    public static int random_num;
+    public static List<Action> actions = [];
+
+    [BootStep(BootSlot.AdQueueInit)]
+    public static void Init()
+    {
+        isInit = false;
+        queue = new Queue<AdMsg>(10);
+        random_num = 0;
+        Register("ad_init", AddInit);
+        Register("ad_incentive", AddIncentive);
+        Register("ad_video", AddVideo);
+        Register("ad_interstitial", AddInterstitial);
+        Register("ad_random_video", RandomVideo);
+        Register("ad_random_interstitial", RandomInterstitial);
+        Register(msg_prefix + nameof(AdAction.init_success), init_success);
+        static void Nothing() { }
+        actions = [Nothing, init_success, Nothing, Nothing, Nothing, Nothing, Nothing, Nothing, Nothing, Nothing];
+        Add(AdMsg.Init);
+    }
+
+    static void Register(string key, Callback handler)
+    {
+        GMsg.Remove(key, handler);
+        GMsg.Add(key, handler);
+    }
+
+    static void AddInit() => Add(AdMsg.Init);
+    static void AddIncentive() => Add(AdMsg.ShowIncentiveAd);
+    static void AddVideo() => Add(AdMsg.ShowVideoAd);
+    static void AddInterstitial() => Add(AdMsg.ShowInterstitialAd);
+
+    public static void init_success() => isInit = true;
+
+    public static void Add(AdMsg msg)
+    {
+        if (msg != AdMsg.Init && !isInit) queue.Enqueue(AdMsg.Init);
+        queue.Enqueue(msg);
+    }
+
+    [BootStep(BootSlot.AdQueueUpdate)]
+    public static void Update()
+    {
+        CheckU2P();
+        CheckP2U();
+    }
+
+    public static void CheckU2P()
+    {
+        if (queue.Count > 0) GBridge.Send(queue.Dequeue().ToString());
+    }
+
+    public static void CheckP2U()
+    {
+        string answer = GBridge.Get();
+        if (answer.Length > 0) GMsg.Invoke(msg_prefix + answer);
+    }
+
+    public static void RandomVideo() => Random(AdMsg.ShowVideoAd);
+
+    public static void RandomInterstitial() => Random(AdMsg.ShowInterstitialAd);
+
+    static void Random(AdMsg msg)
+    {
+        random_num -= 1;
+        if (random_num >= 0) return;
+        var ads = Game.data.ads;
+        random_num = Rand.Range(ads.random_min, ads.random_max);
+        Add(msg);
+    }
+}
