@@ -40,9 +40,11 @@ public sealed class RoomHint : Component
         _shown += Time.DeltaTime;
         if (_shown < seconds) return;
         _shown = -1;
-        var group = _group;
-        Tweens.Float(group, () => group.Alpha, v => group.Alpha = v, 0f, fade);
+        FadeOut(_group);
     }
+
+    // Kept apart from Update so the closure is only made when the fade starts, not every frame.
+    void FadeOut(CanvasGroup group) => Tweens.Float(group, () => group.Alpha, v => group.Alpha = v, 0f, fade);
 
     void Begin()
     {

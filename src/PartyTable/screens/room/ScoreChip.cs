@@ -33,18 +33,34 @@ public sealed class ScoreChip : Component
 
     protected override void LateUpdate() => Redraw();
 
+    // A fresh instance, so the first frame always draws whatever the record holds (null included).
+    static readonly string Unset = new('\0', 1);
+    string? _shownName = Unset;
+    string? _shownLanguage = Unset;
+
     bool IsCurrent() => _seat >= 0 && _seat == GData.curidx;
 
     void Redraw()
     {
         int seat = SeatOf();
-        if (seat != _seat)
+        bool seatChanged = seat != _seat;
+        if (seatChanged)
         {
             _seat = seat;
             if (_mark != null) _mark.Sprite = core.GRes.Load<Sprite>(path_mark + (seat + 1) + "_small");
         }
         if (_name != null && _seat >= 0 && _seat < GData.data.players.Count)
-            PlayerName.Put(_name, PlayerName.Shown(GData.data.players[_seat].name, _seat));
+        {
+            // Rebuild the shown name only when the record's name or the language changed, not every frame.
+            var raw = GData.data.players[_seat].name;
+            var language = GData.data.language;
+            if (seatChanged || !ReferenceEquals(raw, _shownName) || !ReferenceEquals(language, _shownLanguage))
+            {
+                _shownName = raw;
+                _shownLanguage = language;
+                PlayerName.Put(_name, PlayerName.Shown(raw, _seat));
+            }
+        }
         bool current = IsCurrent();
         if (current == _current) return;
         _current = current;
