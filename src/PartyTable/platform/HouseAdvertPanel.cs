@@ -20,7 +20,7 @@ namespace PartyTable.platform;
 public sealed class HouseAdvertPanel : Component
 {
     public const int sorting_order = 1000;
-    public const float pop_from = 0.6f, pop_time = 0.28f;
+    public const float pop_from = 0.6f, pop_time = 0.28f, countdown_shift = 160f;
 
     public RectTransform? card;
     public Image? imgTile;
@@ -106,7 +106,10 @@ public sealed class HouseAdvertPanel : Component
             if (devLogo.Length > 0) imgDevLogo.Sprite = Assets.Load<Sprite>(devLogo);
         }
         PickHeads();
-        btnClose?.SceneObject.SetActive(kind != AdvertKind.RewardVideo);
+        bool closable = kind != AdvertKind.RewardVideo;
+        btnClose?.SceneObject.SetActive(closable);
+        // The countdown shares the corner with the close button; beside it while both show.
+        if (closable && countdown?.RectTransform is { } dial) dial.AnchoredPosition -= new Vector2(countdown_shift, 0);
         btnClose?.OnClick.AddListener(() => Close());
         btnPlay?.OnClick.AddListener(() => Clicked?.Invoke());
         ShowCount();
