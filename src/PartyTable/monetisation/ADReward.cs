@@ -42,6 +42,7 @@ public sealed class ADReward : Component
         if (isLoaded) return;
         shouldShow = false;
         AdLog.Toast(toast_load_failed);
+        AdLog.Info(toast_load_failed);
         GMsg.Invoke(UnionADCore.msg_close_ad);
     }
 

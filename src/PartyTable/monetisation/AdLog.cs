@@ -8,7 +8,7 @@ namespace PartyTable.monetisation;
 /// <summary>Advert log lines under the advert log tag, and the advert notices shown as toasts.</summary>
 internal static class AdLog
 {
-    // Notices that the language tables carry, so a player reads them in the chosen language; the log keeps the original.
+    // Notices that the language tables carry, so a player reads them in the chosen language.
     static readonly Dictionary<string, string> notice_keys = new(StringComparer.Ordinal)
     {
         ["广告加载失败"] = "toast_ad_failed",

@@ -1,5 +1,6 @@
 using PartyTable.binding;
 using PartyTable.core;
+using PartyTable.hud;
 using PartyTable.monetisation;
 using PartyTable.platform;
 using PartyTable.progress;
@@ -25,6 +26,7 @@ public sealed class AdvertFixture : IDisposable
     public AdvertFixture(bool hasAd = true)
     {
         C.config = Progress.Game.config;
+        GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
         PlatformServices.Adverts = Sdk;
         PlatformServices.Toast = Toast;
         BindingHooks.ShowPanel = name => Events.Add("show " + name);
@@ -62,6 +64,7 @@ public sealed class AdvertFixture : IDisposable
         UnionADCore.Instance = null;
         Constants.Load();
         C.config = new Base();
+        GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
         World.Dispose();
         Progress.Dispose();
     }

@@ -1,4 +1,5 @@
 using PartyTable.core;
+using PartyTable.hud;
 using PartyTable.monetisation;
 using PartyTable.platform;
 using PartyTable.progress;
@@ -82,15 +83,19 @@ public sealed class RewardedVideoTests : IDisposable
         Assert.False(fx.Core.m_IsADRequst);
     }
 
-    [Fact]
-    public void A_video_that_does_not_load_in_ten_seconds_ends_with_a_notice_and_is_not_shown_when_it_loads_later()
+    [Theory]
+    [InlineData(null, ADReward.toast_load_failed)]
+    [InlineData("Ad failed to load", "Ad failed to load")]
+    public void A_video_that_does_not_load_in_ten_seconds_ends_with_a_notice_and_is_not_shown_when_it_loads_later(string? localNotice, string shown)
     {
+        if (localNotice != null) GLocal.dic["toast_ad_failed"] = localNotice;
         fx.Press("coin_ad");
         fx.Seconds(9.9f);
         Assert.Empty(fx.Toast.Shown);
         fx.Seconds(0.3f);
 
-        Assert.Equal([ADReward.toast_load_failed], fx.Toast.Shown);
+        Assert.Equal([shown], fx.Toast.Shown);
+        Assert.Contains(fx.World.Log.Lines, l => l.Contains(ADReward.toast_load_failed, StringComparison.Ordinal));
         Assert.Equal("close maskpanel", fx.Events.Last());
         fx.Reward.Listener.OnLoaded();
         Assert.Equal(0, fx.Reward.Shows);
