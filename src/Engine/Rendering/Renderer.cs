@@ -301,6 +301,7 @@ public sealed unsafe class Renderer : IEngineSystem
     internal static void DeviceLost()
     {
         FontLibrary.Unload();
+        SdfTextShader.Unload();
         GraphicsDevice.IsReady = false;
         Texture.ForgetAll();
     }

@@ -42,6 +42,21 @@ static class ShaderSources
         }
         """;
 
+    /// <summary>Signed-distance text: raylib stores the distance in alpha with the edge at 0.5; fwidth keeps the
+    /// ramp one screen pixel wide at any scale.</summary>
+    public const string SdfFragment = """
+        #version 330
+        in vec2 fragTexCoord; in vec4 fragColor;
+        uniform sampler2D texture0; uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() {
+            float d = texture(texture0, fragTexCoord).a;
+            float w = fwidth(d);
+            float a = smoothstep(0.5 - w, 0.5 + w, d);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a) * colDiffuse;
+        }
+        """;
+
     public const string PostFragment = """
         #version 330
         in vec2 fragTexCoord; in vec4 fragColor;

@@ -12,6 +12,8 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
     readonly Dictionary<int, Font> _baked = [];
     readonly HashSet<int> _extra = [];
     int[]? _codepoints;
+    Font? _sdf;
+    bool _sdfFailed;
 
     public string File { get; } = file;
     public TrueTypeMetrics Metrics { get; } = metrics;
@@ -30,6 +32,52 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
             _baked[size] = font;
         }
         return (font, size);
+    }
+
+    /// <summary>The signed-distance atlas for text larger than the biggest bitmap atlas, baked on first use (it takes
+    /// seconds); null when the bake failed, which is logged once.</summary>
+    public Font? GetSdf()
+    {
+        if (Failed || _sdfFailed) return null;
+        return _sdf ??= BakeSdf();
+    }
+
+    unsafe Font? BakeSdf()
+    {
+        var cps = _codepoints ??= CollectCodepoints();
+        int height = Metrics.PixelHeightForEm(FontLibrary.SdfBakeSize);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Font font = default;
+        fixed (byte* d = data)
+        fixed (int* cp = cps)
+        {
+            GlyphInfo* glyphs = LoadFontData(d, data.Length, height, cp, cps.Length, FontType.Sdf);
+            if (glyphs == null)
+            {
+                _sdfFailed = true;
+                Log.Warn($"font {File}: signed-distance bake failed; large text scales the biggest bitmap atlas");
+                return null;
+            }
+            Rectangle* recs = null;
+            var atlas = GenImageFontAtlas(glyphs, &recs, cps.Length, height, 0, 1);
+            font.BaseSize = height;
+            font.GlyphCount = cps.Length;
+            font.GlyphPadding = 0;
+            font.Glyphs = glyphs;
+            font.Recs = recs;
+            font.Texture = atlas.Data == null ? default : LoadTextureFromImage(atlas);
+            UnloadImage(atlas);
+        }
+        if (font.Texture.Id == 0 || font.Recs == null)
+        {
+            _sdfFailed = true;
+            UnloadFont(font);
+            Log.Warn($"font {File}: signed-distance atlas did not reach the GPU; large text scales the biggest bitmap atlas");
+            return null;
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Log.Info($"font {File}: signed-distance atlas of {cps.Length} glyphs baked in {watch.ElapsedMilliseconds} ms");
+        return font;
     }
 
     // A loop rather than FirstOrDefault with a lambda: this runs for every glyph drawn, every frame.
@@ -94,6 +142,8 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
         if (GraphicsDevice.IsReady)
             foreach (var f in _baked.Values)
                 if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
+        if (_sdf is { } sdf && GraphicsDevice.IsReady) UnloadFont(sdf);
+        _sdf = null;
         _baked.Clear();
     }
 }

@@ -14,6 +14,9 @@ namespace Engine.UI;
 static class FontLibrary
 {
     public static readonly int[] BakeSizes = [28, 40, 64, 96];
+
+    /// <summary>Em size of the signed-distance atlas that draws text larger than the biggest bitmap atlas.</summary>
+    public const int SdfBakeSize = 64;
     static readonly Dictionary<FontWeight, string> Files = new() { [FontWeight.Bold] = "font/game.ttf", [FontWeight.Regular] = "font/game_regular.ttf" };
     static readonly Dictionary<FontWeight, FontFace?> Faces = [];
     static string? _root;
@@ -61,12 +64,15 @@ static class FontLibrary
         }
     }
 
-    /// <summary>The atlas to draw an em size with: font, the em size it was baked at, and the ascent in ems.</summary>
-    public static (Font Font, float BakedEm, float Ascent) Get(FontWeight weight, float em)
+    /// <summary>The atlas to draw an em size with: font, the em size it was baked at, the ascent in ems, and whether it
+    /// is the signed-distance atlas (to be drawn through <see cref="SdfTextShader"/>).</summary>
+    public static (Font Font, float BakedEm, float Ascent, bool Sdf) Get(FontWeight weight, float em)
     {
         var face = Face(weight);
-        if (face?.Get(em) is { } baked) return (baked.Font, baked.BakedEm, face.Metrics.Ascent);
-        return (GetFontDefault(), 10f / 0.85f, 0.8f);
+        if (face != null && em > BakeSizes[^1] + 0.5f && SdfTextShader.Get() != null && face.GetSdf() is { } sdf)
+            return (sdf, SdfBakeSize, face.Metrics.Ascent, true);
+        if (face?.Get(em) is { } baked) return (baked.Font, baked.BakedEm, face.Metrics.Ascent, false);
+        return (GetFontDefault(), 10f / 0.85f, 0.8f, false);
     }
 
     /// <summary>Makes sure a character met at run time is in the atlases.</summary>

@@ -12,6 +12,7 @@ sealed unsafe class UiPainter
     readonly List<UiVertex> _verts = [];
     readonly List<UiVertex> _scratch = [];
     float _alpha = 1;
+    bool _sdfMode;
 
     public void Paint(World world)
     {
@@ -88,6 +89,7 @@ sealed unsafe class UiPainter
             }
         }
         DrawGlyphs(text, layout, m, Vector2.Zero, fill, false);
+        UseSdf(false);
         if (text.SceneObject.GetComponentInParent<InputField>() is { CaretVisible: true } field && field.TextComponent == text) DrawCaret(text, layout, m, field);
     }
 
@@ -111,7 +113,8 @@ sealed unsafe class UiPainter
     void DrawGlyph(PlacedGlyph g, float penX, float baseline, Matrix4x4 m, Raylib_cs.Color color)
     {
         FontLibrary.Require(g.Weight, g.Codepoint);
-        var (font, bakedEm, ascent) = FontLibrary.Get(g.Weight, g.Size);
+        var (font, bakedEm, ascent, sdf) = FontLibrary.Get(g.Weight, g.Size);
+        UseSdf(sdf);
         int index = Raylib.GetGlyphIndex(font, g.Codepoint);
         var info = font.Glyphs[index];
         var rec = font.Recs[index];
@@ -123,6 +126,16 @@ sealed unsafe class UiPainter
         float tw = font.Texture.Width, th = font.Texture.Height;
         var uv = new Rect((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
         Draw2D.Quad(font.Texture.Id, min, max, uv, m, color, _scratch);
+    }
+
+    // Switching only when a glyph needs the other mode keeps a text of one size in a single batch; raylib flushes the
+    // pending batch itself when the shader changes.
+    void UseSdf(bool on)
+    {
+        if (on == _sdfMode) return;
+        _sdfMode = on;
+        if (on && SdfTextShader.Get() is { } shader) Raylib.BeginShaderMode(shader);
+        else Raylib.EndShaderMode();
     }
 
     void DrawCaret(Text text, TextLayoutResult layout, Matrix4x4 m, InputField field)
