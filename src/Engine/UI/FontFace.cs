@@ -34,8 +34,14 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
         return (font, size);
     }
 
-    /// <summary>The signed-distance atlas for text larger than the biggest bitmap atlas, baked on first use (it takes
-    /// seconds); null when the bake failed, which is logged once.</summary>
+    /// <summary>Characters the signed-distance atlas holds: printable ASCII only, so its bake stays a fraction of a
+    /// second (all the game's glyphs take about three). Other characters of large text use the bitmap atlases.</summary>
+    public static bool InSdf(int codepoint) => codepoint is >= 0x20 and <= 0x7E;
+
+    static readonly int[] SdfCodepoints = Enumerable.Range(0x20, 0x7E - 0x20 + 1).ToArray();
+
+    /// <summary>The signed-distance atlas for text larger than the biggest bitmap atlas, baked on first use; null when
+    /// the bake failed, which is logged once.</summary>
     public Font? GetSdf()
     {
         if (Failed || _sdfFailed) return null;
@@ -44,7 +50,7 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
 
     unsafe Font? BakeSdf()
     {
-        var cps = _codepoints ??= CollectCodepoints();
+        var cps = SdfCodepoints;
         int height = Metrics.PixelHeightForEm(FontLibrary.SdfBakeSize);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Font font = default;
@@ -94,7 +100,8 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
         if (_codepoints == null || !Metrics.HasGlyph(codepoint) || Array.BinarySearch(_codepoints, codepoint) >= 0) return;
         if (!_extra.Add(codepoint)) return;
         _codepoints = null;
-        Unload();
+        // The signed-distance atlas holds a fixed set, so only the bitmap atlases are baked again.
+        UnloadBitmaps();
     }
 
     Font Bake(int em)
@@ -139,11 +146,16 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
 
     public void Unload()
     {
+        UnloadBitmaps();
+        if (_sdf is { } sdf && GraphicsDevice.IsReady) UnloadFont(sdf);
+        _sdf = null;
+    }
+
+    void UnloadBitmaps()
+    {
         if (GraphicsDevice.IsReady)
             foreach (var f in _baked.Values)
                 if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
-        if (_sdf is { } sdf && GraphicsDevice.IsReady) UnloadFont(sdf);
-        _sdf = null;
         _baked.Clear();
     }
 }

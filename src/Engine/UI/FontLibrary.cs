@@ -66,10 +66,10 @@ static class FontLibrary
 
     /// <summary>The atlas to draw an em size with: font, the em size it was baked at, the ascent in ems, and whether it
     /// is the signed-distance atlas (to be drawn through <see cref="SdfTextShader"/>).</summary>
-    public static (Font Font, float BakedEm, float Ascent, bool Sdf) Get(FontWeight weight, float em)
+    public static (Font Font, float BakedEm, float Ascent, bool Sdf) Get(FontWeight weight, float em, int codepoint)
     {
         var face = Face(weight);
-        if (face != null && em > BakeSizes[^1] + 0.5f && SdfTextShader.Get() != null && face.GetSdf() is { } sdf)
+        if (face != null && em > BakeSizes[^1] + 0.5f && FontFace.InSdf(codepoint) && SdfTextShader.Get() != null && face.GetSdf() is { } sdf)
             return (sdf, SdfBakeSize, face.Metrics.Ascent, true);
         if (face?.Get(em) is { } baked) return (baked.Font, baked.BakedEm, face.Metrics.Ascent, false);
         return (GetFontDefault(), 10f / 0.85f, 0.8f, false);

@@ -113,7 +113,7 @@ sealed unsafe class UiPainter
     void DrawGlyph(PlacedGlyph g, float penX, float baseline, Matrix4x4 m, Raylib_cs.Color color)
     {
         FontLibrary.Require(g.Weight, g.Codepoint);
-        var (font, bakedEm, ascent, sdf) = FontLibrary.Get(g.Weight, g.Size);
+        var (font, bakedEm, ascent, sdf) = FontLibrary.Get(g.Weight, g.Size, g.Codepoint);
         UseSdf(sdf);
         int index = Raylib.GetGlyphIndex(font, g.Codepoint);
         var info = font.Glyphs[index];
