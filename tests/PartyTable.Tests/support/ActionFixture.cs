@@ -17,16 +17,17 @@ public sealed class ActionFixture : IDisposable
     {
         GMsg.Clear();
         var data = new GameData();
-        foreach (var spec in groups) data.actions.Add(Parse(spec));
+        foreach (var group in groups) data.actions.Add(Parse(group));
         Game.Init(data);
         foreach (var key in data.actions.SelectMany(a => a.start.Concat(a.end)).Select(e => e.res).Distinct())
             GMsg.Add(key, () => Fired.Add(key));
     }
 
     /// <summary>"a: x@0 y@0.5 | z@0" → group a, start [x at 0 s, y at 0.5 s], end [z at 0 s].</summary>
-    public static ActionModel Parse(string spec)
+    public static ActionModel Parse(string group)
     {
-        var (name, lists) = (spec[..spec.IndexOf(':')].Trim(), spec[(spec.IndexOf(':') + 1)..].Split('|'));
+        int colon = group.IndexOf(':');
+        var (name, lists) = (group[..colon].Trim(), group[(colon + 1)..].Split('|'));
         return new ActionModel
         {
             name = name,
