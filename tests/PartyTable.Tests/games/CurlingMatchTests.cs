@@ -9,55 +9,10 @@ namespace PartyTable.Tests.games;
 
 public sealed class CurlingMatchTests
 {
-    // Pull-backs from the waiting stone (540, 310), in logical pixels: sideways (+ sends the stone left on the rink)
-    // and down. 229 px straight down stops on the button; the angled ones land beside it, clear of each other's
-    // paths; 300 px sideways flings the stone off the side of the ice; 184 px stops short of the button, in the house.
-    static readonly (int Seat, int Side, int Down)[] Throws =
-    [
-        (0, 0, 229),
-        (1, 42, 229),
-        (0, -34, 229),
-        (1, 300, 0),
-        (0, 0, 184),
-    ];
+    static readonly (int Seat, int Side, int Down)[] Throws = CurlingMatchScript.Throws;
 
-    // Button-event taps are 1.1 s apart: after an accepted click every button event ignores clicks for a second.
-    const string Match = """
-        until flow.group start
-        until hud.open startpanel
-        wait 0.3
-        drag_ui 0/drag startpanel/grp_playerselect/seat0 0.3
-        wait 0.2
-        drag_ui 1/drag startpanel/grp_playerselect/seat1 0.3
-        wait 0.2
-        expect heads.seats 0,1,-1,-1
-        tap_ui startpanel/btn_start
-        until hud.open gamelistpanel
-        until match.centre curling 540 580 timeout=3
-        dump {dir}/list.json
-        wait 0.5
-        tap 540 580
-        until hud.open rulepanel
-        expect flow.group curling_rule
-        wait 0.5
-        tap_ui rulepanel/card/btn_next
-        until flow.group curling_play timeout=3
-        {throws}
-        until flow.group curling_result
-        dump {dir}/settled.json
-        until hud.open resultpanel
-        dump {dir}/result.json
-        wait 1.1
-        tap_ui resultpanel/btn_next
-        until hud.open punishpanel
-        wait 0.5
-        tap_ui grp_punishselectshow/card1
-        wait 1.1
-        dump {dir}/forfeit.json
-        tap_ui punishpanel/btn_gamelist
-        until hud.open gamelistpanel,rewardpanel
-        expect flow.popups reward
-        dump {dir}/reward.json
+    // After the reward pop-up: collect, close the coin offer, back at the list.
+    const string Collect = """
         wait 1.1
         tap_ui rewardpanel/btn_game_reward
         until hud.open gamelistpanel,getcoinpanel
@@ -70,21 +25,14 @@ public sealed class CurlingMatchTests
         quit
         """;
 
-    static string ThrowLines() => string.Join("\n", Throws.Select(t => $"""
-        until curling.ready 1
-        expect curling.stone 540 310
-        drag 540 310 {540 + t.Side} {310 - t.Down} 0.3
-        until curling.ready 0
-        """));
-
-    static int Coins(JsonElement dump) => int.Parse(dump.GetProperty("values").GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
+    static int Coins(JsonElement dump) => CurlingMatchScript.Coins(dump);
 
     [Fact]
     public void A_two_seat_match_runs_from_the_wheel_through_results_forfeit_and_reward_back_to_the_list()
     {
         using var game = new MenuGame();
         using var probe = new CurlingMatchProbe();
-        game.Run("--script", game.Script(Match.Replace("{throws}", ThrowLines())), "--seed", "11");
+        game.Run("--script", game.Script(CurlingMatchScript.ToRewardPopup(Collect)), "--seed", "11");
         var log = File.ReadAllLines(Path.Combine(game.Dir, "data", "party-table.log"));
         Assert.True(game.Code == 0, string.Join("\n", log.TakeLast(25)));
         Assert.DoesNotContain(log, l => l.Contains("[error]", StringComparison.Ordinal));

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace PartyTable.Tests.games;
+
+/// <summary>The scripted two-seat curling match shared by the end-to-end tests: seats, wheel, rule card, five
+/// deterministic throws, results and forfeit, up to the reward pop-up. "{dir}" stands for the dump folder.</summary>
+public static class CurlingMatchScript
+{
+    // Pull-backs from the waiting stone (540, 310), in logical pixels: sideways (+ sends the stone left on the rink)
+    // and down. 229 px straight down stops on the button; the angled ones land beside it, clear of each other's
+    // paths; 300 px sideways flings the stone off the side of the ice; 184 px stops short of the button, in the house.
+    public static readonly (int Seat, int Side, int Down)[] Throws =
+    [
+        (0, 0, 229),
+        (1, 42, 229),
+        (0, -34, 229),
+        (1, 300, 0),
+        (0, 0, 184),
+    ];
+
+    // Button-event taps are 1.1 s apart: after an accepted click every button event ignores clicks for a second.
+    const string Template = """
+        until flow.group start
+        until hud.open startpanel
+        wait 0.3
+        drag_ui 0/drag startpanel/grp_playerselect/seat0 0.3
+        wait 0.2
+        drag_ui 1/drag startpanel/grp_playerselect/seat1 0.3
+        wait 0.2
+        expect heads.seats 0,1,-1,-1
+        tap_ui startpanel/btn_start
+        until hud.open gamelistpanel
+        until match.centre curling 540 580 timeout=3
+        dump {dir}/list.json
+        wait 0.5
+        tap 540 580
+        until hud.open rulepanel
+        expect flow.group curling_rule
+        wait 0.5
+        tap_ui rulepanel/card/btn_next
+        until flow.group curling_play timeout=3
+        {throws}
+        until flow.group curling_result timeout=20
+        dump {dir}/settled.json
+        until hud.open resultpanel
+        dump {dir}/result.json
+        wait 1.1
+        tap_ui resultpanel/btn_next
+        until hud.open punishpanel
+        wait 0.5
+        tap_ui grp_punishselectshow/card1
+        wait 1.1
+        dump {dir}/forfeit.json
+        tap_ui punishpanel/btn_gamelist
+        until hud.open gamelistpanel,rewardpanel
+        expect flow.popups reward
+        dump {dir}/reward.json
+        """;
+
+    /// <summary>The match up to the open reward pop-up, then <paramref name="rest"/>.</summary>
+    public static string ToRewardPopup(string rest) => Template.Replace("{throws}", ThrowLines()) + "\n" + rest;
+
+    static string ThrowLines() => string.Join("\n", Throws.Select(t => $"""
+        until curling.ready 1
+        expect curling.stone 540 310
+        drag 540 310 {540 + t.Side} {310 - t.Down} 0.3
+        until curling.ready 0
+        """));
+
+    public static int Coins(JsonElement dump) =>
+        int.Parse(dump.GetProperty("values").GetProperty("coins").GetString()!, CultureInfo.InvariantCulture);
+}
