@@ -54,7 +54,6 @@ public static class GHudCom
 
     public static List<HudComBase> Bind(HudBase hud)
     {
-        ComponentRegistry.Register(typeof(GHudCom).Assembly);
         var list = new List<HudComBase>(10);
         var root = hud.Transform;
         foreach (var child in root.Children.ToArray())
