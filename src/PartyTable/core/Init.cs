@@ -59,6 +59,7 @@ public sealed class Init : Component
         GMsg.Clear();
         GMsgQueue.Clear();
         GameFlow.Reset();
+        GDev.Reset();
         GRes.ConnectText();
         SkeletonData.RegisterLoader();
 

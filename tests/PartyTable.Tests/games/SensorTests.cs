@@ -26,6 +26,7 @@ public sealed class SensorTests : IDisposable
 
     public void Dispose()
     {
+        GDev.Reset();
         frames.Dispose();
         progress.Dispose();
     }
@@ -279,14 +280,17 @@ public sealed class SensorTests : IDisposable
         Assert.Equal(expected, string.Join(",", posted));
     }
 
-    // Pointer phases pushed before each frame ("-" none), the messages of each frame.
+    // Pointer phases pushed before each frame ("-" none), the messages of each frame. The key A is seat 1's left
+    // key: it adds a stone only while the developer switch is on.
     [Theory]
-    [InlineData("down - - up -", "OnTouch|OnMove|OnMove|OnEnd|")]
-    [InlineData("down up -", "OnTouch|OnEnd|")]
-    [InlineData("up - down", "||OnTouch")]
-    [InlineData("key - down", "Add||OnTouch")]
-    public void The_pointer_reader_posts_touch_then_move_then_end(string phases, string expected)
+    [InlineData("down - - up -", false, "OnTouch|OnMove|OnMove|OnEnd|")]
+    [InlineData("down up -", false, "OnTouch|OnEnd|")]
+    [InlineData("up - down", false, "||OnTouch")]
+    [InlineData("key - down", true, "Add||OnTouch")]
+    [InlineData("key - down", false, "||OnTouch")]
+    public void The_pointer_reader_posts_touch_then_move_then_end(string phases, bool shortcuts, string expected)
     {
+        GDev.shortcuts = shortcuts;
         frames.World.Create("controller").AddComponent<Controller>();
         frames.Tick();
         var perFrame = new List<string>();

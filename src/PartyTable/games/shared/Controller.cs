@@ -8,8 +8,8 @@ namespace PartyTable.games;
 
 /// <summary>
 /// Raw pointer reader of the throwing and stacking games: turns the primary pointer into "OnTouch", "OnMove" and
-/// "OnEnd" (at most one per frame) and the keyboard key A into "Add". The messages carry no position; receivers
-/// read <see cref="PointerPosition"/>.
+/// "OnEnd" (at most one per frame). The key A posts "Add" only as a developer shortcut (<see cref="GDev"/>), since
+/// it is also seat 1's left key. The messages carry no position; receivers read <see cref="PointerPosition"/>.
 /// </summary>
 public sealed class Controller : Component
 {
@@ -29,7 +29,7 @@ public sealed class Controller : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.A)) GMsg.Invoke(msg_add);
+        if (GDev.ShortcutDown(Key.A)) GMsg.Invoke(msg_add);
         MouseController();
     }
 
