@@ -14,13 +14,16 @@ public sealed partial class KeyValueStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>A save file larger than this is not a record of ours.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
     void Load()
     {
         if (!File.Exists(FilePath)) return;
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = UnixFiles.ReadAllBytes(FilePath, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -28,10 +31,10 @@ public sealed partial class KeyValueStore
             return;
         }
 
-        int skipped;
+        (int skipped, int duplicates) counts;
         try
         {
-            skipped = Parse(bytes);
+            counts = Parse(bytes);
         }
         catch (JsonException e)
         {
@@ -39,26 +42,33 @@ public sealed partial class KeyValueStore
             SetAside($"not valid JSON: {e.Message}");
             return;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or ArgumentException or FormatException)
         {
+            // Invalid UTF-8 or an escaped lone surrogate inside a text fails only when the text is read.
             _values.Clear();
             SetAside(e.Message);
             return;
         }
-        if (skipped > 0) KeepCopy(skipped);
+        if (counts.skipped > 0)
+            KeepCopy($"holds {counts.skipped} entries that are neither text nor whole numbers; they are ignored");
+        else if (counts.duplicates > 0)
+            KeepCopy($"names {counts.duplicates} keys more than once; the last value of each is used");
     }
 
-    /// <summary>Fills the values from the file's bytes; returns how many entries were neither text nor a 32-bit integer.</summary>
-    int Parse(byte[] bytes)
+    /// <summary>Fills the values from the file's bytes; counts the entries that were neither text nor a 32-bit
+    /// integer, and the keys met more than once.</summary>
+    (int skipped, int duplicates) Parse(byte[] bytes)
     {
         ReadOnlyMemory<byte> json = bytes;
         if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
         using var document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"the top level is {document.RootElement.ValueKind}, not an object");
-        int skipped = 0;
+        int skipped = 0, duplicates = 0;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in document.RootElement.EnumerateObject())
         {
+            if (!seen.Add(property.Name)) duplicates++;
             var element = property.Value;
             if (element.ValueKind == JsonValueKind.String)
                 _values[property.Name] = StoredValue.Of(element.GetString()!);
@@ -67,7 +77,7 @@ public sealed partial class KeyValueStore
             else
                 skipped++;
         }
-        return skipped;
+        return (skipped, duplicates);
     }
 
     void SetAside(string reason)
@@ -87,19 +97,18 @@ public sealed partial class KeyValueStore
     }
 
     // The readable entries stay in use, but the next save would drop the rest, so the original is copied first.
-    void KeepCopy(int skipped)
+    void KeepCopy(string what)
     {
         string aside = AsideName();
         try
         {
             File.Copy(FilePath, aside);
-            Log.Warn($"Save file {FilePath} holds {skipped} entries that are neither text nor whole numbers; " +
-                     $"they are ignored and the original is kept as {aside}.");
+            Log.Warn($"Save file {FilePath} {what}; the original is kept as {aside}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _persist = false;
-            Log.Error($"Save file {FilePath} holds {skipped} unreadable entries and could not be copied to {aside} " +
+            Log.Error($"Save file {FilePath} {what}, and it could not be copied to {aside} " +
                       $"({e.Message}); changes will not be saved, so the file stays as it is.");
         }
     }
@@ -117,7 +126,7 @@ public sealed partial class KeyValueStore
         if (!_persist) return;
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize());
+            AtomicFile.WriteAllBytes(FilePath, Serialize(), _files);
             if (_saveFailing) Log.Info($"Save file {FilePath} is being written again.");
             _saveFailing = false;
         }

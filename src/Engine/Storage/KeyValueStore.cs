@@ -10,12 +10,15 @@ public sealed partial class KeyValueStore : IKeyValueStore
     readonly SortedDictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     bool _persist = true;
     bool _saveFailing;
+    readonly IFileOperations _files;
 
-    /// <summary>Opens the store kept in <paramref name="filePath"/>, reading it if it exists.</summary>
-    public KeyValueStore(string filePath)
+    /// <summary>Opens the store kept in <paramref name="filePath"/>, reading it if it exists. Saves go through
+    /// <paramref name="files"/> (the real file system unless a test injects faults).</summary>
+    public KeyValueStore(string filePath, IFileOperations? files = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
+        _files = files ?? SystemFileOperations.Instance;
         Load();
     }
 

@@ -11,6 +11,8 @@ public class KeyValueStoreBadFileTests
         { "empty", [] },
         { "array at the top", "[1, 2, 3]"u8.ToArray() },
         { "not text", [0x00, 0xFF, 0xFE, 0x7B, 0x00] },
+        { "invalid UTF-8 inside a text", [.. "{\"name\": \"A"u8.ToArray(), 0xFF, .. "\"}"u8.ToArray()] },
+        { "escaped lone surrogate", "{\"name\": \"\\ud800\"}"u8.ToArray() },
     };
 
     [Theory]
@@ -72,6 +74,38 @@ public class KeyValueStoreBadFileTests
         string aside = Assert.Single(Directory.GetFiles(folder.Path, "store.json.broken-*"));
         Assert.Equal(original, File.ReadAllText(aside));
         Assert.Contains(aside, Assert.Single(log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Duplicate_keys_use_the_last_value_and_the_original_is_kept_and_logged()
+    {
+        using var folder = new TempFolder();
+        using var log = new CapturedLog();
+        string path = folder.File("store.json");
+        string original = "{\"coins\": 3, \"coins\": 7}";
+        File.WriteAllText(path, original);
+
+        Assert.Equal(7, new KeyValueStore(path).GetInt("coins"));
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, "store.json.broken-*"));
+        Assert.Equal(original, File.ReadAllText(aside));
+        Assert.Contains("more than once", Assert.Single(log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_fifo_in_place_of_the_save_does_not_block_and_is_set_aside()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        using var log = new CapturedLog();
+        string path = folder.File("store.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+
+        var store = new KeyValueStore(path);
+
+        Assert.Empty(store.Keys);
+        Assert.Single(Directory.GetFiles(folder.Path, "store.json.broken-*"));
+        store.SetInt("coins", 2);
+        Assert.Equal(2, new KeyValueStore(path).GetInt("coins"));
     }
 
     [Fact]
