@@ -72,7 +72,7 @@ public sealed class GameSession(CommandLineOptions options)
             {
                 Script = ScriptRunner.FromFile(options.Script, quitWhenDone: Limits is { Frames: 0, Seconds: 0 });
             }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Log.Error($"cannot read script: {e.Message}");
                 return AppRunner.UsageExitCode;
@@ -89,13 +89,23 @@ public sealed class GameSession(CommandLineOptions options)
         else
         {
             if (options.Screenshot != null) Log.Warn("--screenshot needs a window; ignored with --headless");
-            code = new HeadlessHost(loop, Limits).Run();
+            var host = new HeadlessHost(loop, Limits);
+            code = host.Run();
+            if (host.StoppedAtFrameCap && Script is { IsDone: false })
+            {
+                Script.FailUnfinished($"still waiting after {HeadlessHost.DefaultFrameCap} frames, the cap of a run without --frames or --seconds");
+                code = ScriptRunner.FailureExitCode;
+            }
         }
 
         if (options.Dump != null)
         {
             try { StateDump.Write(options.Dump); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"cannot write dump: {e.Message}"); code = code == 0 ? 1 : code; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Log.Error($"cannot write dump: {e.Message}");
+                code = code == 0 ? 1 : code;
+            }
         }
         return code;
     }

@@ -18,6 +18,8 @@ public static class ScriptParser
 
     static readonly HashSet<string> NumericFirst = ["wait", "frames", "down", "move", "up", "tap", "hold", "drag"];
 
+    public const int MaxLineLength = 4096;
+
     public static List<ScriptCommand> Parse(string text, string source)
     {
         var commands = new List<ScriptCommand>();
@@ -25,6 +27,8 @@ public static class ScriptParser
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
+            if (line.Length > MaxLineLength)
+                throw new FormatException($"{source} line {i + 1}: longer than {MaxLineLength} characters");
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
             var parts = line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);

@@ -24,13 +24,21 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, string s
     Action? _onFrame;   // a command still in progress (drag, hold, key release)
     World? _world;
 
+    ScriptCommand? _current;
+
     public bool IsDone { get; private set; }
     public bool Failed { get; private set; }
     public string? FailureMessage { get; private set; }
 
+    /// <summary>Scripts are short text files; anything larger (a device, a stray binary) is refused unread.</summary>
+    public const int MaxScriptBytes = 1024 * 1024;
+
+    /// <exception cref="IOException">The file cannot be read or is over <see cref="MaxScriptBytes"/>.</exception>
+    /// <exception cref="FormatException">A line is malformed.</exception>
     public static ScriptRunner FromFile(string path, bool quitWhenDone)
     {
-        var text = File.ReadAllText(path);
+        var text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true)
+            .GetString(Storage.UnixFiles.ReadAllBytes(path, MaxScriptBytes));
         return new ScriptRunner(ScriptParser.Parse(text, path), path, quitWhenDone);
     }
 
@@ -48,12 +56,27 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, string s
             if (Frame < _resumeFrame || Now < _resumeTime) return;
             if (_next >= commands.Count) { Finish(); return; }
             var cmd = commands[_next++];
+            _current = cmd;
             try { Run(cmd); }
-            catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or ArgumentException)
+            catch (Exception e) when (e is FormatException or InvalidOperationException or IOException or ArgumentException
+                                          or UnauthorizedAccessException)
             {
                 Fail(cmd, e.Message);
             }
         }
+    }
+
+    /// <summary>Ends a run whose host stopped before the script did (the headless frame cap): a failure that names
+    /// the line the script was on.</summary>
+    public void FailUnfinished(string why)
+    {
+        if (IsDone) return;
+        var at = _current ?? (commands.Count > 0 ? commands[Math.Min(_next, commands.Count - 1)] : null);
+        IsDone = true;
+        Failed = true;
+        FailureMessage = at is null ? $"{source}: {why}" : $"{source} {at}: {why}";
+        Log.Error($"script failed: {FailureMessage}");
+        Application.Quit(FailureExitCode);
     }
 
     void Finish()
@@ -105,7 +128,12 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, string s
             case "expect": Expect(c, a[0], string.Join(' ', a[1..])); break;
             case "until": Until(c, a); break;
             case "screenshot":
-                if (Automation.ScreenshotHandler != null) Automation.ScreenshotHandler(a[0]);
+                if (Automation.ScreenshotHandler != null)
+                {
+                    // The picture is saved after the frame is drawn; a path that cannot be written fails here.
+                    EnsureWritable(a[0]);
+                    Automation.ScreenshotHandler(a[0]);
+                }
                 else Log.Info($"screenshot skipped (no window): {a[0]}");
                 NextFrame();
                 break;
@@ -117,6 +145,13 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, string s
     }
 
     void NextFrame() => _resumeFrame = Frame + 1;
+
+    static void EnsureWritable(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        using (File.Open(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+    }
 
     void Later(int frames, Action action)
     {

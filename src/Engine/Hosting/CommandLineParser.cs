@@ -84,6 +84,8 @@ public static class CommandLineParser
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                     return (options, $"--seed expects a whole number, not '{value}'");
                 return (options with { Seed = seed }, null);
+            case "--data-dir" or "--script" or "--dump" or "--screenshot" when string.IsNullOrWhiteSpace(value) || value.Contains('\0'):
+                return (options, $"{name} expects a path, not '{value.Replace("\0", "\\0")}'");
             case "--data-dir": return (options with { DataDir = value }, null);
             case "--script": return (options with { Script = value }, null);
             case "--dump": return (options with { Dump = value }, null);

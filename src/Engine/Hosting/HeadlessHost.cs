@@ -8,12 +8,18 @@ public sealed class HeadlessHost(FrameLoop loop, RunLimits limits, float step = 
     /// <summary>Frames a headless run may take when no limit is given, so a stuck script cannot hang CI.</summary>
     public const int DefaultFrameCap = 60 * 60 * 10;
 
+    /// <summary>True when the last <see cref="Run"/> ended at <see cref="DefaultFrameCap"/> rather than by a quit
+    /// or the given limits.</summary>
+    public bool StoppedAtFrameCap { get; private set; }
+
     public int Run()
     {
         Application.IsHeadless = true;
-        var cap = limits.Frames == 0 && limits.Seconds == 0 ? new RunLimits(DefaultFrameCap, 0) : limits;
+        bool capped = limits.Frames == 0 && limits.Seconds == 0;
+        var cap = capped ? new RunLimits(DefaultFrameCap, 0) : limits;
         while (!Application.QuitRequested && !cap.Reached(loop.World.Frame, Time.UnscaledSinceStart))
             loop.Tick(step);
+        StoppedAtFrameCap = capped && !Application.QuitRequested;
         return Application.ExitCode;
     }
 

@@ -98,8 +98,17 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540
     /// <summary>Writes the logical frame (1080 x 1920, RGB) to a PNG at any path.</summary>
     void SaveScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"screenshot failed: {path}: {e.Message}");
+            return;
+        }
         var image = LoadImageFromTexture(_target.Texture);
         ImageFlipVertical(ref image);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);

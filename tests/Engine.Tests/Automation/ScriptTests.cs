@@ -19,6 +19,13 @@ public class ScriptTests
     }
 
     [Fact]
+    public void An_overlong_line_is_refused()
+    {
+        var e = Assert.Throws<FormatException>(() => ScriptParser.Parse("wait 1\nlog " + new string('x', 5000), "s.txt"));
+        Assert.Equal($"s.txt line 2: longer than {ScriptParser.MaxLineLength} characters", e.Message);
+    }
+
+    [Fact]
     public void A_tap_presses_and_releases_and_a_failed_expectation_quits_with_a_clear_message()
     {
         Application.Reset();

@@ -57,6 +57,18 @@ public class CommandLineParserTests
         Assert.Equal(error, result.Error);
     }
 
+    [Theory]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--script", "\t")]
+    [InlineData("--dump", "a\0b")]
+    public void A_blank_or_impossible_path_is_refused_rather_than_replaced_by_the_default(string option, string value)
+    {
+        var result = CommandLineParser.Parse([option, value]);
+
+        Assert.False(result.IsSuccess);
+        Assert.StartsWith($"{option} expects a path", result.Error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_usage_names_every_option()
     {
