@@ -27,8 +27,8 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540
     /// <summary>Opens the window; false (with a logged reason) when there is no display.</summary>
     public static bool CanOpen(out string reason)
     {
-        reason = DisplayCheck.NoDisplayMessage;
-        return DisplayCheck.HasDisplay();
+        reason = DisplayCheck.Check() ?? "";
+        return reason.Length == 0;
     }
 
     public int Run()
