@@ -15,6 +15,12 @@ public sealed class GameSession(CommandLineOptions options)
     RunLimits Limits => new(options.Frames ?? 0, options.Seconds ?? 0);
     public ScriptRunner? Script { get; private set; }
 
+    /// <summary>Held in the data folder for the whole run.</summary>
+    public const string LockFileName = "party-table.lock";
+
+    /// <summary>Exit code when another copy holds the data folder.</summary>
+    public const int FolderInUseExitCode = 1;
+
     public int Run()
     {
         var dataDir = DataDirectory.Resolve(options.DataDir);
@@ -23,6 +29,20 @@ public sealed class GameSession(CommandLineOptions options)
         {
             Log.Warn($"cannot create the data directory {dataDir}: {e.Message}; saves will not persist");
         }
+        DataFolderLock? folderLock = null;
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(dataDir, LockFileName);
+            if (folderLock == null)
+            {
+                Log.Error($"The data folder {dataDir} is in use by another copy of the game. Close that copy first, " +
+                          "or pass --data-dir DIR to play with another folder.");
+                return FolderInUseExitCode;
+            }
+        }
+        // A folder that cannot hold the lock cannot hold a save either; the game plays on without both.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        using var heldLock = folderLock;
         // Without a writable data folder the game still runs; it just keeps no log file.
         var fileLog = FileLogSink.TryOpen(dataDir);
         if (fileLog != null) Log.AddSink(fileLog);

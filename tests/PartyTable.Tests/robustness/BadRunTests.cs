@@ -1,5 +1,6 @@
 using Engine.Automation;
 using Engine.Hosting;
+using Engine.Storage;
 using PartyTable.App;
 using PartyTable.Tests.support;
 
@@ -28,6 +29,32 @@ public sealed class BadRunTests
 
         Assert.Equal(AppRunner.UsageExitCode, run.ExitCode);
         Assert.Contains(run.Log.Lines, l => l.Contains("cannot read script", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_it_is_in_use_and_leaves_the_save_alone()
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "pt-inuse-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        string save = Path.Combine(dataDir, "store.json");
+        File.WriteAllText(save, "{\"coins\": 7}");
+        using var log = new LogCapture();
+        try
+        {
+            var options = CommandLineParser.Parse(["--headless", "--frames", "5", "--data-dir", dataDir]).Options!;
+            using (DataFolderLock.TryAcquire(dataDir, GameSession.LockFileName))
+            {
+                Assert.Equal(GameSession.FolderInUseExitCode, new GameSession(options).Run());
+                Assert.Equal("{\"coins\": 7}", File.ReadAllText(save));
+                Assert.Contains(log.Lines, l => l.StartsWith("[error] The data folder", StringComparison.Ordinal) && l.Contains("in use", StringComparison.Ordinal));
+            }
+            Assert.Equal(0, new GameSession(options).Run());
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); }
+            catch (IOException) { }
+        }
     }
 
     sealed class ScriptedRun : IDisposable
