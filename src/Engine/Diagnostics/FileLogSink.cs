@@ -4,7 +4,8 @@ using System.Text;
 namespace Engine.Diagnostics;
 
 /// <summary>Appends every line to <see cref="FileName"/> in the data directory, flushed per line so a crash
-/// keeps everything logged before it. A log over <see cref="RotateBytes"/> at start is renamed to ".1" first.</summary>
+/// keeps everything logged before it. A log over <see cref="RotateBytes"/> at start is renamed to ".1" first.
+/// A write that fails (a full disk) closes the file; it is opened again <see cref="ReopenDelay"/> later.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string FileName = "party-table.log";
@@ -12,6 +13,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     readonly object _gate = new();
     StreamWriter? _writer;
+    long _failedAt;
+    bool _disposed;
 
     /// <exception cref="IOException">The folder or file cannot be created or opened.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder is not writable.</exception>
@@ -22,9 +25,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         FilePath = Path.GetFullPath(Path.Combine(directory, FileName));
         var existing = new FileInfo(FilePath);
         if (existing.Exists && existing.Length > RotateBytes) File.Move(FilePath, PreviousFilePath, overwrite: true);
-        // Others may read the log while the game runs (tail -f, a bug report tool).
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+        _writer = OpenWriter(FilePath);
     }
 
     /// <summary>Opens the log in <paramref name="directory"/>, or logs why it cannot and returns null:
@@ -46,30 +47,70 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string PreviousFilePath => FilePath + ".1";
 
+    /// <summary>How long after a failed write the file is tried again.</summary>
+    public TimeSpan ReopenDelay { get; set; } = TimeSpan.FromSeconds(10);
+
     public void Write(LogLevel level, string line)
     {
-        string stamp = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         lock (_gate)
         {
-            if (_writer is null) return;
+            if (_writer is null && !TryReopen()) return;
             try
             {
-                _writer.Write(stamp);
-                _writer.Write(' ');
-                _writer.WriteLine(line);
+                WriteStamped(_writer!, line);
             }
             catch (IOException e)
             {
                 // Logging this through Log would come straight back here; stderr still reaches a developer.
                 Console.Error.WriteLine($"[error] Log file {FilePath} stopped accepting lines: {e.Message}");
-                CloseWriter();
+                Fail();
             }
         }
     }
 
     public void Dispose()
     {
-        lock (_gate) CloseWriter();
+        lock (_gate)
+        {
+            _disposed = true;
+            CloseWriter();
+        }
+    }
+
+    static StreamWriter OpenWriter(string path)
+    {
+        // Others may read the log while the game runs (tail -f, a bug report tool).
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+    }
+
+    static void WriteStamped(StreamWriter writer, string line)
+    {
+        writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+        writer.Write(' ');
+        writer.WriteLine(line);
+    }
+
+    bool TryReopen()
+    {
+        if (_disposed || Environment.TickCount64 - _failedAt < ReopenDelay.TotalMilliseconds) return false;
+        try
+        {
+            _writer = OpenWriter(FilePath);
+            WriteStamped(_writer, "[warn] log file reopened after a failed write; lines logged meanwhile are missing");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail();
+            return false;
+        }
+    }
+
+    void Fail()
+    {
+        CloseWriter();
+        _failedAt = Environment.TickCount64;
     }
 
     void CloseWriter()

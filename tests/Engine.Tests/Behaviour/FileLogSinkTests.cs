@@ -52,6 +52,25 @@ public class FileLogSinkTests
     }
 
     [Fact]
+    public void After_a_full_disk_the_log_opens_again_and_says_lines_are_missing()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var folder = new TempFolder();
+        string path = folder.File(FileLogSink.FileName);
+        File.CreateSymbolicLink(path, "/dev/full");
+        using var sink = new FileLogSink(folder.Path) { ReopenDelay = TimeSpan.Zero };
+
+        sink.Write(LogLevel.Info, "[info] lost to the full disk");
+        File.Delete(path);
+        sink.Write(LogLevel.Info, "[info] after the disk has room");
+
+        var lines = ReadShared(path);
+        Assert.Collection(lines,
+            l => Assert.EndsWith("[warn] log file reopened after a failed write; lines logged meanwhile are missing", l, StringComparison.Ordinal),
+            l => Assert.EndsWith("[info] after the disk has room", l, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_unusable_directory_is_reported_and_yields_no_sink()
     {
         using var folder = new TempFolder();
