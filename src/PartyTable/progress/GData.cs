@@ -95,7 +95,10 @@ public static partial class GData
         {
             Log.Error(e.Message + "; kept under " + key_unreadable + ", starting from the default record");
             store.SetString(key_unreadable, stored);
-            return Normalise(LoadDefault());
+            // The default's save time of 0 would pay the whole offline reward for the time the record was broken.
+            var fresh = Normalise(LoadDefault());
+            fresh.time = clock.NowTicks;
+            return fresh;
         }
     }
 
@@ -108,6 +111,11 @@ public static partial class GData
         record.language ??= "";
         record.paid ??= [];
         record.videoHeadTimes ??= [];
+        if (record.coin < 0)
+        {
+            Log.Warn($"player record holds {record.coin} coins; using 0");
+            record.coin = 0;
+        }
         if (record.players.Count != seat_count)
             Log.Warn($"player record has {record.players.Count} seats, using {seat_count}");
         if (record.players.Count > seat_count) record.players.RemoveRange(seat_count, record.players.Count - seat_count);

@@ -85,6 +85,17 @@ public sealed class GDataRosterTests : IDisposable
         Assert.Equal(50, GData.data.coin);
         Assert.Equal(broken, fx.Store.GetString(GData.key_unreadable));
         Assert.Contains(fx.Log.Lines, l => l.StartsWith("[error] stored data/PlayerList", StringComparison.Ordinal));
+        // Stamped now, so the time the record was broken earns no offline income.
+        Assert.Equal(fx.Clock.NowTicks, GData.data.time);
+    }
+
+    [Fact]
+    public void Negative_coins_in_a_stored_record_load_as_zero_and_are_logged()
+    {
+        fx.Store.SetString(GData.path_player_list, Stored.Replace("\"coin\":35", "\"coin\":-40"));
+        fx.Boot();
+        Assert.Equal(0, GData.data.coin);
+        Assert.Contains("[warn] player record holds -40 coins; using 0", fx.Log.Lines);
     }
 
     [Theory]
