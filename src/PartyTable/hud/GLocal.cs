@@ -64,33 +64,63 @@ public static class GLocal
             Log.Error("missing language table:" + path);
             text = "";
         }
-        dic = Parse(text);
+        dic = Parse(text, path);
+        fallback = null;
+        reported.Clear();
+    }
+
+    /// <summary>Texts a damaged table lacks come from this language's table, which players of any of the three read best.</summary>
+    public const string fallback_language = "en";
+
+    static Dictionary<string, string>? fallback;
+    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    static Dictionary<string, string> Fallback()
+    {
+        if (fallback != null) return fallback;
+        string path = path_local + fallback_language;
+        string? text = TextResources.Load(path);
+        return fallback = text == null ? new Dictionary<string, string>(StringComparer.Ordinal) : Parse(text);
     }
 
     /// <summary>
     /// One entry per line: the key is the part before the first "=", the text the part between the
     /// first and the second "=", "#" a line break. Lines without "=" are skipped; a later key wins.
     /// </summary>
-    public static Dictionary<string, string> Parse(string text)
+    public static Dictionary<string, string> Parse(string text) => Parse(text, null);
+
+    /// <summary>As <see cref="Parse(string)"/>; with <paramref name="path"/> the skipped lines are logged once.</summary>
+    public static Dictionary<string, string> Parse(string text, string? path)
     {
         text = text.Contains("\r\n", StringComparison.Ordinal)
             ? text.Replace("\r\n", "\n", StringComparison.Ordinal)
             : text.Replace('\r', '\n');
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        int skipped = 0;
         foreach (string line in text.Split('\n'))
         {
             var parts = line.Split('=');
-            if (parts.Length < 2) continue;
+            if (parts.Length < 2)
+            {
+                if (line.Trim().Length > 0) skipped++;
+                continue;
+            }
             table[parts[0]] = parts[1].Replace('#', '\n');
         }
+        if (path != null && skipped > 0) Log.Warn($"language table {path}: {skipped} lines without a key skipped");
         return table;
     }
 
-    /// <summary>The text of a key; a key the table lacks shows as "key_" + key.</summary>
+    /// <summary>The text of a key. A key the table lacks is logged once and taken from the fallback language's
+    /// table; one that table lacks too shows as "key_" + key.</summary>
     public static string Get(string? key)
     {
         key ??= "";
-        return dic.TryGetValue(key, out var text) ? text : missing_prefix + key;
+        if (dic.TryGetValue(key, out var text)) return text;
+        if (key.Length == 0) return missing_prefix;
+        bool found = Fallback().TryGetValue(key, out text);
+        if (reported.Add(key)) Log.Warn($"missing text key:{key}" + (found ? ", using the " + fallback_language + " text" : ""));
+        return found ? text! : missing_prefix + key;
     }
 
     /// <summary>The picture of a key in the stored language (not defaulted: "" looks up "local/_" + key).</summary>

@@ -114,4 +114,20 @@ public sealed class GLocalTests : IDisposable
         GLocal.Set("en");
         Assert.Equal("key_only_zh", GLocal.Get("only_zh"));
     }
+
+    [Fact]
+    public void A_damaged_table_is_named_once_in_the_log_and_its_missing_texts_come_from_english()
+    {
+        fx.Tables["local/zh"] = "start=开始\n\u0000\u0001garbage\nmore garbage";
+        fx.Tables["local/en"] = "start=Start!\nshop=Shop";
+        GLocal.Set("zh");
+
+        Assert.Equal("开始", GLocal.Get("start"));
+        Assert.Equal("Shop", GLocal.Get("shop"));
+        Assert.Equal("Shop", GLocal.Get("shop"));
+        Assert.Equal("key_nowhere", GLocal.Get("nowhere"));
+        Assert.Single(fx.Log, l => l.Contains("language table local/zh: 2 lines without a key skipped", StringComparison.Ordinal));
+        Assert.Single(fx.Log, l => l.Contains("missing text key:shop, using the en text", StringComparison.Ordinal));
+        Assert.Single(fx.Log, l => l.Contains("missing text key:nowhere", StringComparison.Ordinal));
+    }
 }
