@@ -14,7 +14,12 @@ sealed class SpriteLoader : IAssetLoader
     {
         (int w, int h) size;
         try { size = PngHeader.ReadSize(file); }
-        catch (FormatException e) { throw new AssetLoadException($"{path}.png: {e.Message}", e); }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            // One damaged picture must not stop the game: it draws as a checkered square that nobody can miss.
+            Diagnostics.Log.Error($"{path}.png: {e.Message}; drawn as a placeholder");
+            return new Sprite(path, Texture.Placeholder(file), Vector4.Zero);
+        }
         return new Sprite(path, new Texture(file, size.w, size.h), BorderFor(path, file, size.w, size.h));
     }
 

@@ -8,9 +8,17 @@ public sealed class Texture(string file, int width, int height)
 {
     static readonly List<Texture> Uploaded = [];
 
+    public const int PlaceholderSize = 64;
+
     Texture2D _handle;
     bool _uploaded;
     bool _failed;
+    bool _placeholder;
+
+    /// <summary>Stands in for a picture file that cannot be read: a magenta and grey checkerboard.</summary>
+    public static Texture Placeholder(string file) => new(file, PlaceholderSize, PlaceholderSize) { _placeholder = true };
+
+    public bool IsPlaceholder => _placeholder;
 
     public string File { get; } = file;
     public int Width { get; } = width;
@@ -23,7 +31,7 @@ public sealed class Texture(string file, int width, int height)
         handle = _handle;
         if (_uploaded) return true;
         if (_failed || !GraphicsDevice.IsReady) return false;
-        _handle = LoadTexture(File);
+        _handle = _placeholder ? CheckerTexture() : LoadTexture(File);
         if (_handle.Id == 0)
         {
             _failed = true;
@@ -36,6 +44,14 @@ public sealed class Texture(string file, int width, int height)
         Uploaded.Add(this);
         handle = _handle;
         return true;
+    }
+
+    static Texture2D CheckerTexture()
+    {
+        var image = GenImageChecked(PlaceholderSize, PlaceholderSize, 16, 16, new Raylib_cs.Color(255, 0, 255, 255), new Raylib_cs.Color(60, 60, 60, 255));
+        var handle = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return handle;
     }
 
     /// <summary>The GPU context is gone (window closed): every handle is void, upload again in the next one.</summary>

@@ -32,6 +32,7 @@ public static partial class Game
     /// <summary><see cref="Init()"/> on a configuration already read (tests, tools).</summary>
     public static void Init(GameData document)
     {
+        GameDataCheck.Validate(document);
         data = document;
         C.config = data.config;
         events = new Dictionary<string, ActionModel>(data.actions.Count, StringComparer.Ordinal);

@@ -63,4 +63,31 @@ public class ColorAndSpriteTests
             Engine.Assets.Assets.ClearCache();
         }
     }
+
+    [Fact]
+    public void A_damaged_picture_is_logged_once_and_loads_as_a_placeholder()
+    {
+        var old = Engine.Assets.Assets.Root;
+        using var folder = new Engine.Tests.Robustness.TempFolder();
+        using var log = new Engine.Tests.Robustness.CapturedLog();
+        try
+        {
+            File.WriteAllText(folder.File("broken.png"), "not a picture");
+            Engine.Assets.Assets.Root = folder.Path;
+            Engine.Assets.Assets.ClearCache();
+
+            var sprite = Engine.Assets.Assets.Load<Sprite>("broken");
+            Engine.Assets.Assets.Load<Sprite>("broken");
+
+            Assert.NotNull(sprite);
+            Assert.True(sprite.Texture.IsPlaceholder);
+            Assert.Equal(new Vector2(Texture.PlaceholderSize), sprite.Size);
+            Assert.Contains("broken.png", Assert.Single(log.Errors), StringComparison.Ordinal);
+        }
+        finally
+        {
+            Engine.Assets.Assets.Root = old;
+            Engine.Assets.Assets.ClearCache();
+        }
+    }
 }
