@@ -4,7 +4,8 @@ using PartyTable.progress;
 
 namespace PartyTable.screens.match;
 
-/// <summary>The result rows (child "grp_player_result"): its first children, one per seat in seat order.</summary>
+/// <summary>The result rows (child "grp_player_result"): its first children, one per seat (<see cref="itemList"/> is
+/// in seat order). On showing, the players' rows are put in order of place, best first; empty seats' rows hide.</summary>
 public sealed class GrpResult : GrpBase
 {
     public List<ItemResualt> itemList = [];
@@ -26,11 +27,14 @@ public sealed class GrpResult : GrpBase
     public override void Show()
     {
         base.Show();
+        var players = GData.data.players.Take(itemList.Count).ToList();
+        var places = ResultRank.Places(players);
         for (int seat = 0; seat < itemList.Count; seat++)
         {
-            var player = GData.GetPlayer(seat);
-            if (player.active) itemList[seat].Show(player);
+            if (players[seat].active) itemList[seat].Show(players[seat], places[seat]);
             else itemList[seat].Close();
         }
+        var order = ResultRank.Order(places);
+        for (int i = 0; i < order.Length; i++) itemList[order[i]].Transform.SiblingIndex = i;
     }
 }

@@ -31,25 +31,30 @@ public sealed class MatchScreenTests : IDisposable
         Assert.DoesNotContain(fx.World.Log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
     }
 
-    public static TheoryData<int?[], bool[], bool[]> Marks => new()
+    public static TheoryData<int?[], bool[], bool[], int[], string> Marks => new()
     {
-        // scores (null = empty seat), winner marks, forfeit marks
-        { [5, 3, 3, null], [true, false, false, false], [false, true, true, false] },
-        { [2, 2, 2, 2], [false, false, false, false], [true, true, true, true] },
-        { [1, 4, 4, 0], [false, true, true, false], [false, false, false, true] },
-        { [null, 7, null, 9], [false, false, false, true], [false, true, false, false] },
+        // scores (null = empty seat), winner marks, forfeit marks, places by seat (0 = not playing), seats top to bottom
+        { [5, 3, 3, null], [true, false, false, false], [false, true, true, false], [1, 2, 2, 0], "0,1,2" },
+        { [2, 2, 2, 2], [false, false, false, false], [true, true, true, true], [1, 1, 1, 1], "0,1,2,3" },
+        { [1, 4, 4, 0], [false, true, true, false], [false, false, false, true], [3, 1, 1, 4], "1,2,0,3" },
+        { [null, 7, null, 9], [false, false, false, true], [false, true, false, false], [0, 2, 0, 1], "3,1" },
+        { [0, 6, 2, 9], [false, false, false, true], [true, false, false, false], [4, 2, 3, 1], "3,1,2,0" },
     };
 
     [Theory]
     [MemberData(nameof(Marks))]
-    public void Result_rows_stay_in_seat_order_and_mark_the_best_and_the_worst(int?[] scores, bool[] win, bool[] punish)
+    public void Result_rows_rank_the_players_share_a_place_on_a_tie_and_mark_the_best_and_the_worst(
+        int?[] scores, bool[] win, bool[] punish, int[] places, string order)
     {
         fx.Scores(scores);
         fx.At(1, 2);
         var panel = fx.Open<OverPanel>("resultpanel");
         var rows = panel.SceneObject.GetComponentInChildren<GrpResult>()!.itemList;
         Assert.Equal(4, rows.Count);
-        Assert.Equal(4, panel.Transform.Find(OverPanel.path_result)!.ChildCount);
+        var group = panel.Transform.Find(OverPanel.path_result)!;
+        Assert.Equal(4, group.ChildCount);
+        var shown = Enumerable.Range(0, group.ChildCount).Select(group.GetChild).Where(r => r.SceneObject.ActiveSelf);
+        Assert.Equal(order, string.Join(",", shown.Select(r => r.SceneObject.GetComponent<ItemResualt>()!.index)));
         for (int seat = 0; seat < 4; seat++)
         {
             var row = rows[seat];
@@ -59,10 +64,40 @@ public sealed class MatchScreenTests : IDisposable
             Assert.Equal(punish[seat], row.obj_punish!.ActiveSelf);
             Assert.Equal(C.colors[seat], row.img_color!.Color);
             bool taken = scores[seat].HasValue;
+            Assert.Equal(taken, row.SceneObject.ActiveSelf);
             Assert.Equal(taken ? scores[seat]!.Value.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0", row.tmp_score!.Value);
             Assert.Equal(taken ? 1f : 0f, row.img_head!.Color.A);
             Assert.Equal(taken ? "P" + seat : "", row.tmp_name!.Value);
+            string rank = places[seat] == 0 ? "" : GLocal.Get("rank" + places[seat]);
+            Assert.Equal(rank, row.txt_rank!.Value.Replace("<size=38>", "").Replace("<size=31>", "").Replace("</size>", ""));
+            Assert.Equal(win[seat] ? 200 : 168, row.SceneObject.RectTransform!.Size.Y);
         }
+    }
+
+    [Fact]
+    public void A_crown_stays_inside_the_gap_above_its_row_when_winners_tie()
+    {
+        fx.Scores(4, 4, 1, null);
+        fx.At(1, 2);
+        var panel = fx.Open<OverPanel>("resultpanel");
+        fx.World.Tick(40);
+        var rows = panel.SceneObject.GetComponentInChildren<GrpResult>()!.itemList;
+        var first = rows[0].SceneObject.RectTransform!.WorldRect;
+        var crown = rows[1].Transform.Find("img_crown")!.SceneObject.RectTransform!.WorldRect;
+        Assert.True(rows[1].img_win!.SceneObject.ActiveSelf);
+        Assert.True(rows[1].img_crown!.ActiveSelf);
+        Assert.False(rows[2].img_crown!.ActiveSelf);
+        Assert.True(crown.Y + crown.Height < first.Y - 8, $"crown top {crown.Y + crown.Height} reaches the row above (bottom {first.Y})");
+    }
+
+    [Theory]
+    [InlineData("en", 2, "2<size=30>nd</size>")]
+    [InlineData("zh", 1, "<size=30>第</size>1<size=30>名</size>")]
+    [InlineData("tc", 4, "<size=30>第</size>4<size=30>名</size>")]
+    public void A_place_draws_its_digits_large_and_its_words_small_in_each_language(string language, int place, string text)
+    {
+        GLocal.Set(language);
+        Assert.Equal(text, ResultRank.Text(place, 30));
     }
 
     [Theory]

@@ -23,8 +23,11 @@ public sealed class MotionScreenTests : IDisposable
         var hud = GHud.Add("resultpanel")!;
         fx.World.Tick(2);
         var group = hud.Transform.Find(OverPanel.path_result)!;
-        var rows = Enumerable.Range(0, 4).Select(group.GetChild).ToArray();
+        var rows = hud.SceneObject.GetComponentInChildren<GrpResult>()!.itemList.Select(r => r.Transform).ToArray();
+        hud.Show(); // the first opening puts the rows in order of place; the second one is watched
+        fx.World.Tick(40);
         var rest = rows.Select(r => r.LocalPosition).ToArray();
+        hud.Close();
         hud.Show();
 
         fx.World.Tick(9); // 0.15 s: the first rows are on their way, the winner's has not left the right edge
