@@ -85,15 +85,32 @@ def curling():
 def tower():
     kinds = [(200, 200), (280, 160), (160, 240), (150, 150), (340, 120)]
     woods = [("#F7D9A8", "#D9A86A"), ("#FFE0A8", "#E0B070"), ("#F3E3C6", "#CDB38A"), ("#FFD9C2", "#E0A584"), ("#EBD3F5", "#B99ACB")]
-    for k, ((w, h), (face, lip)) in enumerate(zip(kinds, woods)):
+
+    def crate(w, h, face, lip):
+        # body 3..w-3 x 3..h-9 (the collider), 6 px shadow below; stitched inner frame and corner rivets
         b = raised_rect(3, 3, w - 6, h - 12, 22, face, lip, outline=6, lip_h=12, shadow=6, gloss=False)
         b += '<rect x="18" y="16" width="%d" height="%d" rx="14" fill="none" stroke="#FFFFFF" stroke-width="5" opacity=".55" stroke-dasharray="18 10"/>' % (w - 36, h - 48)
         for (x, y) in ((16, 14), (w - 26, 14), (16, h - 40), (w - 26, h - 40)):
             b += '<circle cx="%d" cy="%d" r="5" fill="%s"/>' % (x + 5, y + 5, lip)
-        write("scenery/tower/box%d" % k, svg(w, h, b))
+        return b
+    for k, ((w, h), (face, lip)) in enumerate(zip(kinds, woods)):
+        write("scenery/tower/box%d" % k, svg(w, h, crate(w, h, face, lip)))
+        # the same crate in each seat's colour: a dropped box always says whose it is
+        for s, (base, dark, _, _) in enumerate(SEATS):
+            write("scenery/tower/box%d_%d" % (k, s), svg(w, h, crate(w, h, base, dark)))
     b = ('<rect x="0" y="30" width="1080" height="170" fill="#8A5A3A"/><rect x="0" y="14" width="1080" height="40" rx="0" fill="#C98A5A" stroke="%s" stroke-width="6"/>'
          '<path d="M0 70 H1080 M0 120 H1080 M0 170 H1080" stroke="#6E4429" stroke-width="5"/><rect x="0" y="18" width="1080" height="10" fill="#FFFFFF" opacity=".3"/>') % INK
     write("scenery/tower/ground", svg(1080, 200, b))
+    # the plinth the tower stands on: top slab 0..36, column below, wider foot; the collider is the top 300 x 36 slab
+    b = ('<rect x="40" y="30" width="240" height="236" fill="%s" opacity=".25"/>'
+         '<rect x="44" y="24" width="232" height="240" fill="#B9784C" stroke="%s" stroke-width="6"/>'
+         '<path d="M44 84 H276 M44 144 H276 M44 204 H276" stroke="#8A5A3A" stroke-width="5"/>'
+         '<path d="M104 24 V84 M216 84 V144 M104 144 V204 M216 204 V264" stroke="#8A5A3A" stroke-width="5"/>'
+         '<rect x="56" y="30" width="12" height="230" fill="#FFFFFF" opacity=".18"/>'
+         '<rect x="3" y="3" width="314" height="36" rx="10" fill="#D99A66" stroke="%s" stroke-width="6"/>'
+         '<rect x="14" y="8" width="292" height="9" rx="4" fill="#FFFFFF" opacity=".4"/>'
+         '<rect x="24" y="252" width="272" height="24" rx="8" fill="#C98A5A" stroke="%s" stroke-width="6"/>') % (INK, INK, INK, INK)
+    write("scenery/tower/base", svg(320, 280, b))
     b = ('<rect x="40" y="24" width="300" height="64" rx="20" fill="%s" opacity=".3"/>'
          '<rect x="40" y="14" width="300" height="64" rx="20" fill="#FF9F43" stroke="%s" stroke-width="6"/>'
          '<rect x="60" y="22" width="260" height="16" rx="8" fill="#FFFFFF" opacity=".5"/>'
@@ -101,8 +118,31 @@ def tower():
          '<path d="M70 78 V120 Q70 132 84 134 M310 78 V120 Q310 132 296 134" stroke="%s" stroke-width="18" stroke-linecap="round" fill="none"/>'
          '<path d="M70 78 V120 Q70 132 84 134 M310 78 V120 Q310 132 296 134" stroke="#C9CFE3" stroke-width="8" stroke-linecap="round" fill="none"/>') % (INK, INK, INK, INK)
     write("scenery/tower/claw", svg(380, 144, b))
+    write("scenery/tower/cable", svg(12, 400, '<rect x="1" y="0" width="10" height="400" fill="url(#cf)"/>',
+                                     defs='<linearGradient id="cf" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="%s" stop-opacity="0"/>'
+                                          '<stop offset=".5" stop-color="%s"/><stop offset="1" stop-color="%s"/></linearGradient>' % (INK, INK, INK)))
     write("scenery/tower/guide", svg(16, 64, '<rect x="4" y="4" width="8" height="28" rx="4" fill="#FFFFFF" opacity=".8"/>'))
     write("scenery/tower/height_mark", svg(1080, 24, '<path d="M0 12 H1080" stroke="#FFFFFF" stroke-width="6" stroke-dasharray="24 18" opacity=".7"/>'))
+    # the swing track: a dotted rail with an arrow head at each end, 100 px per world unit
+    arrow = '<path d="M%d 14 L%d 40 L%d 66" stroke="%s" stroke-width="%d" stroke-linecap="round" stroke-linejoin="round" fill="none"/>'
+    b = '<path d="M40 40 H600" stroke="#FFFFFF" stroke-width="10" stroke-linecap="round" stroke-dasharray="1 26"/>'
+    for (x0, x1) in ((34, 6), (606, 634)):
+        b += arrow % (x0, x1, x0, INK, 20) + arrow % (x0, x1, x0, "#FFFFFF", 10)
+    write("scenery/tower/swing_path", svg(640, 80, '<g opacity=".8">%s</g>' % b))
+    # auto-drop countdown: a white dial, the orange arc of time left in 24 steps, ink digits
+    write("scenery/tower/timer_dial", svg(120, 128, '<circle cx="60" cy="67" r="52" fill="%s" opacity=".3"/>'
+                                                      '<circle cx="60" cy="60" r="52" fill="#FFFFFF" stroke="%s" stroke-width="6"/>'
+                                                      '<circle cx="60" cy="60" r="36" fill="none" stroke="#EBDDC3" stroke-width="12"/>' % (INK, INK)))
+    for i in range(1, 25):
+        a = 2 * math.pi * i / 24
+        x, y = 60 + 36 * math.sin(a), 60 - 36 * math.cos(a)
+        if i == 24:
+            d = '<circle cx="60" cy="60" r="36" fill="none" stroke="#FF8A1F" stroke-width="12"/>'
+        else:
+            d = '<path d="M60 24 A36 36 0 %d 1 %.1f %.1f" fill="none" stroke="#FF8A1F" stroke-width="12" stroke-linecap="round"/>' % (1 if i > 12 else 0, x, y)
+        write("scenery/tower/timer_arc%d" % i, svg(120, 120, d))
+    for n in range(10):
+        write("scenery/tower/digit%d" % n, svg(64, 80, '<text x="32" y="64" text-anchor="middle" font-size="64" fill="%s">%d</text>' % (INK, n)))
 
 
 def road():
