@@ -141,6 +141,18 @@ def tower():
         else:
             d = '<path d="M60 24 A36 36 0 %d 1 %.1f %.1f" fill="none" stroke="#FF8A1F" stroke-width="12" stroke-linecap="round"/>' % (1 if i > 12 else 0, x, y)
         write("scenery/tower/timer_arc%d" % i, svg(120, 120, d))
+    # landing ratings: three stars for a perfect landing, two for great, one for good (no words, every language)
+    for n in (1, 2, 3):
+        b = ""
+        xs = {1: [160], 2: [110, 210], 3: [70, 160, 250]}[n]
+        for j, x in enumerate(xs):
+            big = n == 3 and j == 1
+            r = 58 if big else 46
+            y = 70 if big or n < 3 else 86
+            b += '<path d="%s" fill="%s" opacity=".3" transform="translate(0 8)"/>' % (star_path(x, y, r), INK)
+            b += '<path d="%s" fill="%s" stroke="%s" stroke-width="7" stroke-linejoin="round"/>' % (star_path(x, y, r), COIN, INK)
+            b += '<path d="%s" fill="#FFFFFF" opacity=".45"/>' % star_path(x - r * 0.12, y - r * 0.18, r * 0.35)
+        write("scenery/tower/rating%d" % n, svg(320, 150, b))
     for n in range(10):
         write("scenery/tower/digit%d" % n, svg(64, 80, '<text x="32" y="64" text-anchor="middle" font-size="64" fill="%s">%d</text>' % (INK, n)))
 
