@@ -61,7 +61,7 @@ public sealed class InputField : Selectable
         {
             var sb = new StringBuilder(Value);
             foreach (var cp in Input.Input.TypedChars)
-                if (cp >= 0x20 && cp != 0x7F) sb.Append(char.ConvertFromUtf32(cp));
+                if (TextCoverage.CanDraw(cp)) sb.Append(char.ConvertFromUtf32(cp));
             Value = Limit(sb.ToString());
         }
         if (Input.Input.GetKeyDown(Key.Backspace) && Value.Length > 0)

@@ -14,9 +14,27 @@ public static class PlayerName
 
     public static string Shown(PlayerModel player) => Shown(player.name, player.index);
 
-    public static string Shown(string? name, int seat) => string.IsNullOrWhiteSpace(name)
-        ? GLocal.Get(key_placeholder).Replace("{0}", (seat + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-        : name;
+    /// <summary>Characters of a name shown at most; the name field takes no more, a saved record may hold more.</summary>
+    public const int max_shown = 10;
+
+    public static string Shown(string? name, int seat)
+    {
+        string drawable = name == null ? "" : Fit(TextCoverage.KeepDrawable(name).Trim());
+        return drawable.Length == 0
+            ? GLocal.Get(key_placeholder).Replace("{0}", (seat + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : drawable;
+    }
+
+    static string Fit(string name)
+    {
+        int count = 0, cut = 0;
+        foreach (var rune in name.EnumerateRunes())
+        {
+            if (++count > max_shown) return name[..cut].TrimEnd() + (TextCoverage.CanDraw('…') ? "…" : "...");
+            cut += rune.Utf16SequenceLength;
+        }
+        return name;
+    }
 
     // The size each label was laid out with, so a shrunk label grows back for a shorter name.
     static readonly ConditionalWeakTable<Text, StrongBox<float>> _sizes = new();

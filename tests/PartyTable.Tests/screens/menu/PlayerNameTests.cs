@@ -51,4 +51,20 @@ public sealed class PlayerNameTests
         Assert.Equal(0, game.Code);
         Assert.Equal("Mia", Plate(second, "startpanel", 0));
     }
+
+    [Theory]
+    [InlineData("Mia", "Mia")]
+    [InlineData("  Mia  ", "Mia")]
+    [InlineData("小明", "小明")]
+    [InlineData("Mia\u0007\u001b", "Mia")]
+    [InlineData("🎉🎉", "Player 2")]
+    [InlineData("Mia 🎉", "Mia")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "abcdefghij…")]
+    public void A_saved_name_shows_only_what_the_font_draws_and_no_more_than_fits(string saved, string shown)
+    {
+        PartyTable.hud.GLocal.dic = new() { ["player_n"] = "Player {0}" };
+        string expected = shown.EndsWith('…') && !TextCoverage.CanDraw('…') ? shown[..^1] + "..." : shown;
+
+        Assert.Equal(expected, PartyTable.screens.players.PlayerName.Shown(saved, 1));
+    }
 }
