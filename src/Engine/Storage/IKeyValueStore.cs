@@ -9,4 +9,8 @@ public interface IKeyValueStore
     int GetInt(string key, int fallback = 0);
     void SetInt(string key, int value);
     void DeleteKey(string key);
+
+    /// <summary>False while writes cannot reach the disk (an unwritable folder, a failing disk): values then live
+    /// in memory only.</summary>
+    bool CanSave => true;
 }

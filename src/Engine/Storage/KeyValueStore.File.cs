@@ -113,6 +113,26 @@ public sealed partial class KeyValueStore
         }
     }
 
+    // A first start writes nothing until something changes, so whether saves can land is tried once with a
+    // throwaway file rather than found out after the player's first coins.
+    bool FolderIsWritable()
+    {
+        string folder = Path.GetDirectoryName(FilePath)!;
+        string probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The data folder {folder} cannot be written ({e.Message}); progress will not be kept.");
+            return false;
+        }
+    }
+
     string AsideName()
     {
         string stem = $"{FilePath}.broken-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
@@ -129,6 +149,7 @@ public sealed partial class KeyValueStore
             AtomicFile.WriteAllBytes(FilePath, Serialize(), _files);
             if (_saveFailing) Log.Info($"Save file {FilePath} is being written again.");
             _saveFailing = false;
+            _folderWritable = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -11,6 +11,7 @@ public sealed partial class KeyValueStore : IKeyValueStore
     bool _persist = true;
     bool _saveFailing;
     readonly IFileOperations _files;
+    bool _folderWritable;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>, reading it if it exists. Saves go through
     /// <paramref name="files"/> (the real file system unless a test injects faults).</summary>
@@ -20,6 +21,7 @@ public sealed partial class KeyValueStore : IKeyValueStore
         FilePath = Path.GetFullPath(filePath);
         _files = files ?? SystemFileOperations.Instance;
         Load();
+        _folderWritable = FolderIsWritable();
     }
 
     /// <summary>Opens <see cref="DefaultFileName"/> inside <paramref name="directory"/>.</summary>
@@ -32,6 +34,11 @@ public sealed partial class KeyValueStore : IKeyValueStore
     public bool Persists
     {
         get { lock (_gate) return _persist; }
+    }
+
+    public bool CanSave
+    {
+        get { lock (_gate) return _persist && _folderWritable && !_saveFailing; }
     }
 
     public IReadOnlyCollection<string> Keys

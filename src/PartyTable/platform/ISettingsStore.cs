@@ -11,4 +11,7 @@ public interface ISettingsStore
     int GetInt(string key, int fallback = 0);
 
     void SetInt(string key, int value);
+
+    /// <summary>False while writes stay in memory only (the data folder cannot be written).</summary>
+    bool CanSave => true;
 }

@@ -18,4 +18,6 @@ public sealed class KeyValueSettingsStore(IKeyValueStore store) : ISettingsStore
     public int GetInt(string key, int fallback = 0) => Store.GetInt(key, fallback);
 
     public void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public bool CanSave => Store.CanSave;
 }

@@ -38,6 +38,19 @@ public static partial class GData
         return (int)Math.Clamp(total, 0, int.MaxValue);
     }
 
+    /// <summary>Tells the players once per run when the data folder cannot keep their progress.</summary>
+    public static void CheckSave()
+    {
+        if (saveNoticeShown || store.CanSave) return;
+        saveNoticeShown = true;
+        cur_tips = tip_nosave;
+        ProgressHooks.PushGroup("tipinfo");
+    }
+
+    public const string tip_nosave = "tip_nosave";
+
+    static bool saveNoticeShown;
+
     /// <summary>Works out the offline income once per run, from the time of the last save.</summary>
     public static void CheckOffline()
     {

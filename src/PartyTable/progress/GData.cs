@@ -78,6 +78,7 @@ public static partial class GData
         offline_reward = 0;
         game_reward = 0;
         hasOfflineReward = false;
+        saveNoticeShown = false;
         ad_reward_multi = 1;
         cur_tips = null;
         _UpdataCoin = false;
@@ -136,6 +137,7 @@ public static partial class GData
         Register("get_ad_reward", GetAdReward);
         Register("reset_reward", ResetReward);
         Register("check_offline", CheckOffline);
+        Register("check_save", CheckSave);
         Register("check_reward", CheckReward);
         Register("get_coin", GetCoin);
         Register("get_headad_reward", AddSelHeadVideoTimes);

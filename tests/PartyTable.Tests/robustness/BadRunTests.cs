@@ -57,19 +57,38 @@ public sealed class BadRunTests
         }
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_told_to_the_players_and_the_game_plays_on()
+    {
+        // A folder under a plain file can never be created, whoever runs the test (root ignores permissions).
+        string blocker = Path.Combine(Path.GetTempPath(), "pt-blocker-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(blocker, "");
+        try
+        {
+            using var run = new ScriptedRun("until tip tip_nosave\nuntil hud.open startpanel,tippanel\nquit", dataDir: Path.Combine(blocker, "data"));
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains(run.Log.Lines, l => l.StartsWith("[error] The data folder", StringComparison.Ordinal) && l.Contains("progress will not be kept", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
     sealed class ScriptedRun : IDisposable
     {
-        readonly string _dataDir = Path.Combine(Path.GetTempPath(), "pt-badrun-" + Guid.NewGuid().ToString("N"));
+        readonly string _folder = Path.Combine(Path.GetTempPath(), "pt-badrun-" + Guid.NewGuid().ToString("N"));
 
-        public ScriptedRun(string? script = null, string? scriptPath = null)
+        public ScriptedRun(string? script = null, string? scriptPath = null, string? dataDir = null)
         {
-            Directory.CreateDirectory(_dataDir);
+            Directory.CreateDirectory(_folder);
             if (scriptPath == null)
             {
-                scriptPath = Path.Combine(_dataDir, "script.txt");
+                scriptPath = Path.Combine(_folder, "script.txt");
                 File.WriteAllText(scriptPath, script + "\n");
             }
-            var options = CommandLineParser.Parse(["--headless", "--data-dir", _dataDir, "--script", scriptPath]).Options!;
+            var options = CommandLineParser.Parse(["--headless", "--data-dir", dataDir ?? _folder, "--script", scriptPath]).Options!;
             ExitCode = new GameSession(options).Run();
         }
 
@@ -79,7 +98,7 @@ public sealed class BadRunTests
         public void Dispose()
         {
             Log.Dispose();
-            try { Directory.Delete(_dataDir, recursive: true); }
+            try { Directory.Delete(_folder, recursive: true); }
             catch (IOException) { }
         }
     }
