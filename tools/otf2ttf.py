@@ -8,7 +8,9 @@ from fontTools.ttLib import TTFont, newTable
 
 src, dst = sys.argv[1], sys.argv[2]
 max_err = float(sys.argv[3]) if len(sys.argv) > 3 else 1.0  # font units (em = 1000)
-font = TTFont(src)
+# The saved font keeps the source face's creation time as its modification time, so a rebuild of the same
+# characters gives the same bytes.
+font = TTFont(src, recalcTimestamp=False)
 order, gs = font.getGlyphOrder(), font.getGlyphSet()
 glyf = newTable("glyf")
 glyf.glyphOrder = order
@@ -30,4 +32,5 @@ for k in ("maxZones", "maxTwilightPoints", "maxStorage", "maxFunctionDefs", "max
     setattr(maxp, k, 1 if k == "maxZones" else 0)
 font["post"].formatType = 3.0
 font.sfntVersion = "\x00\x01\x00\x00"
+font["head"].modified = font["head"].created
 font.save(dst)
