@@ -111,6 +111,8 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, string s
             }
             case "keydown": Input.Input.PushKey(ParseKey(a[0]), true); NextFrame(); break;
             case "keyup": Input.Input.PushKey(ParseKey(a[0]), false); NextFrame(); break;
+            case "pad": Pads.SetButton(Pad(a[0]), ParseEnum<GamepadButton>(a[1]), Down(a[2])); NextFrame(); break;
+            case "padaxis": Pads.SetAxis(Pad(a[0]), ParseEnum<GamepadAxis>(a[1]), F(a[2])); NextFrame(); break;
             case "type":
                 foreach (var rune in string.Join(' ', a).EnumerateRunes()) Input.Input.PushChar(rune.Value);
                 NextFrame();
@@ -233,6 +235,37 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, string s
 
     static Key ParseKey(string name) =>
         Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None ? k : throw new FormatException($"unknown key '{name}'");
+
+    /// <summary>The script's own pads: a script that uses one replaces the real pads for the rest of the run.</summary>
+    static VirtualGamepadSource Pads
+    {
+        get
+        {
+            if (Gamepads.Source is VirtualGamepadSource pads) return pads;
+            pads = new VirtualGamepadSource();
+            Gamepads.Source = pads;
+            return pads;
+        }
+    }
+
+    // The pad a command names is connected by naming it.
+    static int Pad(string s)
+    {
+        int g = (int)F(s);
+        if (g < 0 || g >= Gamepads.MaxGamepads) throw new FormatException($"no gamepad {s}");
+        Pads.Connect(g);
+        return g;
+    }
+
+    static bool Down(string s) => s switch
+    {
+        "down" => true,
+        "up" => false,
+        _ => throw new FormatException($"'{s}' is neither down nor up"),
+    };
+
+    static T ParseEnum<T>(string name) where T : struct, Enum =>
+        Enum.TryParse<T>(name, ignoreCase: true, out var v) && Enum.IsDefined(v) ? v : throw new FormatException($"unknown {typeof(T).Name} '{name}'");
 
     static float F(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
     static Vector2 V(string x, string y) => new(F(x), F(y));

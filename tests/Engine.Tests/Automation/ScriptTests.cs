@@ -67,4 +67,28 @@ public class ScriptTests
         Assert.Equal(100, xs[^1]);
         Assert.Equal(xs.OrderBy(x => x), xs);
     }
+
+    [Fact]
+    public void Pad_commands_connect_a_virtual_pad_and_hold_its_buttons_and_sticks()
+    {
+        Application.Reset();
+        var before = Engine.Input.Gamepads.Source;
+        try
+        {
+            Engine.Input.Gamepads.Source = null;
+            var f = new WorldFixture();
+            var text = "pad 2 RightFaceDown down\npadaxis 2 LeftX -0.5\nframes 2\npad 2 RightFaceDown up\nframes 2";
+            f.World.AddSystem(new ScriptRunner(ScriptParser.Parse(text, "s"), "s", quitWhenDone: false));
+            var seen = new List<string>();
+            for (int i = 0; i < 6; i++)
+            {
+                f.Frames(1);
+                seen.Add($"{Engine.Input.Gamepads.IsAvailable(2)} {Engine.Input.Gamepads.GetButton(2, Engine.Input.GamepadButton.RightFaceDown)} {Engine.Input.Gamepads.GetAxis(2, Engine.Input.GamepadAxis.LeftX)}");
+            }
+            Assert.Equal("True True -0.5", seen[2]);
+            Assert.Equal("True False -0.5", seen[^1]);
+            Assert.False(Engine.Input.Gamepads.IsAvailable(1));
+        }
+        finally { Engine.Input.Gamepads.Source = before; }
+    }
 }

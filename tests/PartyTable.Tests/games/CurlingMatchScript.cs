@@ -59,7 +59,10 @@ public static class CurlingMatchScript
         """;
 
     /// <summary>The match up to the open reward pop-up, then <paramref name="rest"/>.</summary>
-    public static string ToRewardPopup(string rest) => Template.Replace("{throws}", ThrowLines()) + "\n" + rest;
+    public static string ToRewardPopup(string rest) => ToRewardPopup(rest, ThrowLines());
+
+    /// <summary>The same match with <paramref name="throws"/> as its play.</summary>
+    public static string ToRewardPopup(string rest, string throws) => Template.Replace("{throws}", throws) + "\n" + rest;
 
     static string ThrowLines() => string.Join("\n", Throws.Select(t => $"""
         until curling.ready 1

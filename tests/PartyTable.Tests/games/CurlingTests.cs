@@ -200,4 +200,50 @@ public sealed class CurlingTests
         Assert.Equal(CurlingFixture.ResultStep, GameFlow.idx_child);
         Assert.Equal(0, GMsg.Count(Controller.msg_end));
     }
+
+    // Nobody touches anything: each stone waits, shows its countdown for the last seconds only, throws itself weakly
+    // (it stops short and leaves play), and after every seat's last stone the match reaches its results.
+    [Fact]
+    public void A_table_that_nobody_plays_reaches_the_results_after_each_stone_throws_itself()
+    {
+        using var game = new CurlingFixture(3, 0, 2);
+        var logic = game.Logic;
+        logic.rounds = 2;
+        logic.idle_time = 3;
+        logic.idle_countdown = 1;
+        Assert.True(game.WaitForStone());
+        var shown = new List<float?>();
+        for (int i = 0; i < 3 * 60 - 2; i++)
+        {
+            shown.Add(logic.IdleCountdown);
+            game.Tick();
+        }
+        Assert.All(shown.Take(110), c => Assert.Null(c));
+        Assert.All(shown.Skip(125), c => Assert.InRange(c!.Value, 0f, 1f));
+        Assert.True(game.RunUntil(() => GameFlow.idx_child == CurlingFixture.ResultStep, 60));
+
+        Assert.Equal(4, logic.build_count);
+        Assert.Equal([2, 0, 2, 0], logic.thrown);
+        Assert.All(logic.balls, b => Assert.False(b.SceneObject.ActiveSelf));
+        Assert.Equal([0, 0, 0, 0], GData.data.players.Select(p => p.score));
+        Assert.Equal(["msg_start_energy", "msg_end_energy 2.4"], game.Posted.Take(2));
+    }
+
+    // Only taken seats count; the match is done once each of them has thrown its last stone.
+    [Theory]
+    [InlineData(new[] { 5, 5, 0, 0 }, new[] { true, true, false, false }, true)]
+    [InlineData(new[] { 5, 4, 0, 0 }, new[] { true, true, false, false }, false)]
+    [InlineData(new[] { 5, 0, 4, 0 }, new[] { true, false, true, false }, false)]
+    [InlineData(new[] { 0, 0, 0, 0 }, new[] { false, false, false, false }, false)]
+    public void The_match_is_done_when_every_taken_seat_has_thrown_its_stones(int[] thrown, bool[] taken, bool done)
+    {
+        using var progress = new ProgressFixture();
+        progress.Seat([.. Enumerable.Range(0, 4).Where(i => taken[i])]);
+        using var frames = new WorldFixture();
+        var logic = frames.World.Create("logic").AddComponent<LogicIceBall>();
+        logic.rounds = 5;
+        logic.thrown = thrown;
+        Assert.Equal(done, logic.RoundsDone());
+        Assert.Equal(5 - thrown[1], logic.StonesLeft(1));
+    }
 }

@@ -20,6 +20,9 @@ public sealed class BallIce : Component
     public const float drop_scale = 0.8f;
     /// <summary>A stone this far below the throwing point has left the world and is taken off.</summary>
     public const float lost_depth = -20f;
+    /// <summary>Seconds a stone that fell off the ice is seen falling before it leaves play, so it never comes to rest
+    /// beside the rink over the HUD.</summary>
+    public const float drop_time = 0.35f;
 
     [NonSerializedState] public Rigidbody? rigid;
     public int pidx;
@@ -28,6 +31,7 @@ public sealed class BallIce : Component
     [NonSerializedState] public DetectHitHeader? detect;
 
     bool dropped;
+    float droppedFor;
 
     protected override void Awake() => rigid = GetComponent<Rigidbody>();
 
@@ -46,7 +50,13 @@ public sealed class BallIce : Component
         detect = SceneObject.AddComponent<DetectHitHeader>();
     }
 
-    protected override void Update() => FollowHead();
+    protected override void Update()
+    {
+        FollowHead();
+        if (!dropped || !SceneObject.ActiveSelf) return;
+        droppedFor += Engine.Timing.Time.DeltaTime;
+        if (droppedFor >= drop_time) Remove();
+    }
 
     void FollowHead()
     {
@@ -86,6 +96,7 @@ public sealed class BallIce : Component
 
     void Remove()
     {
+        isScore = false;
         SceneObject.SetActive(false);
         tranHead?.SceneObject.SetActive(false);
     }

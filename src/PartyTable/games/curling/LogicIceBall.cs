@@ -11,7 +11,9 @@ namespace PartyTable.games;
 /// <summary>
 /// Curling: the players take turns, in roster order, to flick one stone each from "point_ball" into the house. After
 /// every throw, once all stones rest, the stones in the house are counted per player; the game ends when one player
-/// has <see cref="Base.ice_ball_over_total"/> stones in the house at once.
+/// has <see cref="Base.ice_ball_over_total"/> stones in the house at once, or when every seat has thrown its
+/// <see cref="rounds"/> stones (then most stones in the house wins). A stone nobody throws within
+/// <see cref="idle_time"/> throws itself weakly, so a table that walks away still reaches the results.
 /// </summary>
 public sealed class LogicIceBall : Component
 {
@@ -35,6 +37,19 @@ public sealed class LogicIceBall : Component
     [NonSerializedState] public List<BallIce> balls = new(12);
     public bool isOver;
     public bool strattouch;
+
+    /// <summary>Stones each seat throws in a match.</summary>
+    public int rounds = 5;
+    /// <summary>Seconds a waiting stone waits for its player before it throws itself.</summary>
+    public float idle_time = 12f;
+    /// <summary>The last seconds of that wait, counted down on the HUD.</summary>
+    public float idle_countdown = 5f;
+    /// <summary>Share of the largest force a stone throws itself with: it stops short and leaves play.</summary>
+    public float idle_power = 0.1f;
+    /// <summary>Seconds left before the waiting stone throws itself.</summary>
+    public float wait_throw;
+    /// <summary>Stones thrown so far per roster position.</summary>
+    public int[] thrown = new int[slots];
 
     /// <summary>Layers the aiming ray may hit.</summary>
     public int rayMask = Physics.AllLayers;
@@ -61,6 +76,7 @@ public sealed class LogicIceBall : Component
         action = Runing;
         build_count = 0;
         balls = new List<BallIce>(12);
+        thrown = new int[slots];
         GData.InitCurindex();
         CurlingAutomation.Register(this);
     }
@@ -70,9 +86,14 @@ public sealed class LogicIceBall : Component
     public void Runing()
     {
         wait_add -= Time.DeltaTime;
-        if (ball != null || wait_add > 0 || !AllAtRest()) return;
+        if (ball != null)
+        {
+            WaitForThrow();
+            return;
+        }
+        if (wait_add > 0 || !AllAtRest()) return;
         CalculateScore();
-        if (isOver)
+        if (isOver || RoundsDone())
         {
             Over();
             return;
@@ -80,6 +101,41 @@ public sealed class LogicIceBall : Component
         if (build_count > 0) GData.Next();
         Add();
     }
+
+    void WaitForThrow()
+    {
+        if (!strattouch) return;
+        wait_throw -= Time.DeltaTime;
+        if (wait_throw <= 0) Throw(Straight() * (idle_power * C.config.ice_ball_max_force));
+    }
+
+    /// <summary>A player is at the waiting stone: its wait for a throw starts again.</summary>
+    public void Stir() => wait_throw = idle_time;
+
+    /// <summary>Seconds shown before the waiting stone throws itself; null while there is no need to show them.</summary>
+    public float? IdleCountdown => ball != null && strattouch && wait_throw <= idle_countdown ? MathF.Max(0, wait_throw) : null;
+
+    /// <summary>Down the lane, from the throwing point towards the house.</summary>
+    public static Vector3 Straight() => Vector3.UnitZ;
+
+    /// <summary>True when every taken seat has thrown all its stones.</summary>
+    public bool RoundsDone()
+    {
+        bool any = false;
+        for (int i = 0; i < slots && i < GData.data.players.Count; i++)
+        {
+            if (!GData.data.players[i].active || GData.outState[i]) continue;
+            any = true;
+            if (thrown[i] < rounds) return false;
+        }
+        return any;
+    }
+
+    /// <summary>Stones a roster position has still to throw (the waiting one included).</summary>
+    public int StonesLeft(int seat) => (uint)seat < slots ? Math.Max(0, rounds - thrown[seat]) : 0;
+
+    /// <summary>The round of the stone being played, counted from 1.</summary>
+    public int Round => (uint)GData.curidx < slots ? Math.Min(rounds, thrown[GData.curidx] + 1) : 1;
 
     /// <summary>True when every stone rests; stops at the first stone still moving.</summary>
     public bool AllAtRest()
@@ -102,6 +158,7 @@ public sealed class LogicIceBall : Component
         ball = stone;
         balls.Add(stone);
         strattouch = true;
+        Stir();
         GMsg.Invoke(msg_start_energy);
     }
 
@@ -115,21 +172,30 @@ public sealed class LogicIceBall : Component
         if (stone == null || (ball != null && stone != ball)) return;
         ball = stone;
         start_pos = hit.Point;
+        Stir();
     }
 
     public void OnMove()
     {
         if (ball == null) return;
+        if (strattouch) Stir();
         GMsg.Invoke(C.msg_update_energy, ShotForce());
     }
 
     public void OnEnd()
     {
         if (ball == null) return;
+        Throw(ShotForce());
+    }
+
+    /// <summary>Throws the waiting stone with <paramref name="force"/> (already clamped) for the current player.</summary>
+    public void Throw(Vector3 force)
+    {
+        if (ball == null) return;
         strattouch = false;
-        var force = ShotForce();
         GMsg.Invoke(msg_end_energy, force);
         ball.AddForce(force);
+        if ((uint)GData.curidx < slots) thrown[GData.curidx]++;
         Next();
     }
 
