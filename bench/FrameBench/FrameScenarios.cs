@@ -85,11 +85,15 @@ public static class FrameScenarios
                 thrower.BeforeFrame();
             });
         }
+        Console.WriteLine($"  rinks now: {game.World.FindComponents<LogicIceBall>().Count()}");
         Console.WriteLine($"  {throws} throws started over {matches + 1} matches; systems: {string.Join(", ", game.World.Systems.Select(s => s.GetType().Name))}");
     }
 
     static void StartMatch(BootedGame game)
     {
+        // A match that just ended still has its rink until the results step destroys it; starting the next one
+        // before that would leave the old scene running beside the new one.
+        game.RunUntil(() => BootedGame.Value("flow.group") == "curling_play" || !game.World.FindComponents<LogicIceBall>().Any(), 600, "the old rink to close");
         GameFlow.Go(CurlingIndex, 0);
         for (int i = 0; i < 10; i++) game.Tick();
         // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.
@@ -97,7 +101,8 @@ public static class FrameScenarios
         game.RunUntil(() => BootedGame.Value("flow.group") == "curling_play" && Logic(game) != null, 600, "the curling rink");
     }
 
-    static LogicIceBall? Logic(BootedGame game) => game.World.FindComponents<LogicIceBall>().FirstOrDefault();
+    /// <summary>The running game's logic, never one of a match that already ended.</summary>
+    static LogicIceBall? Logic(BootedGame game) => game.World.FindComponents<LogicIceBall>().FirstOrDefault(l => l.action != null);
 
     static void Measure(BootedGame game, FrameSamples into)
     {
