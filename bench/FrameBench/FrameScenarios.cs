@@ -102,7 +102,8 @@ public static class FrameScenarios
     }
 
     /// <summary>The running game's logic, never one of a match that already ended.</summary>
-    static LogicIceBall? Logic(BootedGame game) => game.World.FindComponents<LogicIceBall>().FirstOrDefault(l => l.action != null);
+    static LogicIceBall? Logic(BootedGame game) =>
+        LogicIceBall.Running is { IsAlive: true, action: not null } logic && logic.World == game.World ? logic : null;
 
     static void Measure(BootedGame game, FrameSamples into)
     {

@@ -246,4 +246,41 @@ public sealed class CurlingTests
         Assert.Equal(done, logic.RoundsDone());
         Assert.Equal(5 - thrown[1], logic.StonesLeft(1));
     }
+
+    // A full-power stone slides off the far end: it leaves play (with its head) instead of coming to rest beside
+    // the rink, where the chip bar is.
+    [Fact]
+    public void A_stone_thrown_off_the_ice_leaves_play()
+    {
+        using var game = new CurlingFixture(3, 0, 1);
+        Assert.True(game.WaitForStone());
+        var stone = game.Logic.ball!;
+        game.Logic.Throw(LogicIceBall.Straight() * C.config.ice_ball_max_force);
+        Assert.True(game.WaitForStone());
+        Assert.False(stone.SceneObject.ActiveSelf);
+        Assert.False(stone.tranHead!.SceneObject.ActiveSelf);
+        Assert.False(stone.isScore);
+    }
+
+    // The Closest mark goes to the stone in the house nearest its centre, whoever threw it, and to none while the
+    // house is empty.
+    [Fact]
+    public void The_closest_stone_is_the_one_in_the_house_nearest_its_centre()
+    {
+        using var game = new CurlingFixture(3, 0, 1);
+        var aim = game.Logic.GetComponent<CurlingSeatThrow>()!;
+        var thrown = new List<BallIce>();
+        var closest = new List<int>();
+        foreach (var (angle, share) in new[] { (10f, 0.62f), (0f, 0.1f), (0f, 0.66f), (-10f, 0.62f) })
+        {
+            Assert.True(game.WaitForStone());
+            closest.Add(game.Logic.Closest() is { } c ? thrown.IndexOf(c) : -1);
+            thrown.Add(game.Logic.ball!);
+            aim.angle = angle;
+            game.Logic.Throw(aim.Force(share));
+        }
+        Assert.True(game.WaitForStone());
+        closest.Add(thrown.IndexOf(game.Logic.Closest()!));
+        Assert.Equal([-1, 0, 0, 2, 2], closest);
+    }
 }

@@ -19,7 +19,7 @@ public sealed class LayoutTests : IDisposable
     [InlineData("room3panel", typeof(Room3Panel), "score_0,score_1,goal_0,goal_1,btn_pause")]
     [InlineData("room4panel", typeof(Room4Panel), "score_0,score_1,score_2,score_3,btn_pause")]
     [InlineData("room8panel", typeof(Room8Panel), "score_0,score_1,score_2,score_3,btn_pause")]
-    [InlineData("shootpanel", typeof(ShootPanel), "img_array,bar/img_energy")]
+    [InlineData("shootpanel", typeof(ShootPanel), "aim/img_array,aim/bar/img_energy,round,stones/dots/dot,closest/tag,idle")]
     [InlineData("joystickpanel", typeof(JoystickPanel), "group/joystick0,group/joystick1,group/joystick2,group/joystick3")]
     [InlineData("tappanel", typeof(JoystickPanel), "group/joystick0,group/joystick1,group/joystick2,group/joystick3")]
     public void Each_layout_loads_with_its_panel_and_key_children(string name, Type panel, string children)

@@ -43,17 +43,19 @@ public sealed class RoomPanelTests : IDisposable
         Assert.Equal(["0", "0", "0", "5"], room.tmp_score.Select(t => t.Value));
     }
 
+    // room0panel marks the turn with the ring and pointer only, so its chip stays in the row (clear of the pause
+    // button); room2panel's chip steps down.
     [Theory]
-    [InlineData("room0panel")]
-    [InlineData("room2panel")]
-    public void Score_chips_show_taken_seats_and_the_current_player_steps_down(string name)
+    [InlineData("room0panel", 0f)]
+    [InlineData("room2panel", -100f)]
+    public void Score_chips_show_taken_seats_and_the_current_player_steps_down(string name, float step)
     {
         fx.Seat(0, 1, 3);
         GData.curidx = 3;
         var hud = fx.Open<HudBase>(name);
         var items = hud is Room0Panel r0 ? r0.items : ((Room2Panel)hud).items;
         Assert.Equal([true, true, false, true], items.Select(i => i.SceneObject.ActiveSelf));
-        Assert.Equal(-100f, items[3].Transform.LocalPosition.Y);
+        Assert.Equal(step, items[3].Transform.LocalPosition.Y);
         Assert.Equal(0f, items[0].Transform.LocalPosition.Y);
         GData.UpdateScore(1, 4);
         Assert.Equal("4", items[1].tmp_score!.Value);

@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.Timing;
 using PartyTable.core;
 using PartyTable.progress;
+using PartyTable.screens.room;
 
 namespace PartyTable.games;
 
@@ -26,6 +27,10 @@ public sealed class LogicIceBall : Component
     public const string msg_end_energy = "msg_end_energy";
     public const float ray_length = 100f;
     public const int slots = 4;
+    public const string house_name = "house";
+
+    /// <summary>The game being played now, for its HUD; null between matches.</summary>
+    public static LogicIceBall? Running { get; private set; }
 
     public Vector3 addForce;
     [NonSerializedState] public BallIce? ball;
@@ -78,6 +83,8 @@ public sealed class LogicIceBall : Component
         balls = new List<BallIce>(12);
         thrown = new int[slots];
         GData.InitCurindex();
+        Running = this;
+        RoomTarget.total = (int)C.config.ice_ball_over_total;
         CurlingAutomation.Register(this);
     }
 
@@ -263,6 +270,26 @@ public sealed class LogicIceBall : Component
         GData.UpdateScore(scores);
     }
 
+    /// <summary>The stone in the house nearest its centre, of those still in play; null when the house is empty.</summary>
+    public BallIce? Closest()
+    {
+        var house = Transform.Find(house_name);
+        if (house == null) return null;
+        var centre = house.Position;
+        BallIce? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var b in balls)
+        {
+            if (!b.isScore || !b.SceneObject.ActiveSelf) continue;
+            var d = b.Transform.Position - centre;
+            float distance = d.X * d.X + d.Z * d.Z;
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = b;
+        }
+        return best;
+    }
+
     public void Over()
     {
         action = null;
@@ -284,6 +311,11 @@ public sealed class LogicIceBall : Component
 
     protected override void OnDestroy()
     {
+        if (Running == this)
+        {
+            Running = null;
+            RoomTarget.total = 0;
+        }
         Unregister();
         CurlingAutomation.Unregister(this);
     }

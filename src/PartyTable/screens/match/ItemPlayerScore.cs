@@ -6,8 +6,9 @@ namespace PartyTable.screens.match;
 /// <summary>A score chip of a turn-based game: greyed once its player is out, lowered while it is that player's turn.</summary>
 public sealed class ItemPlayerScore : ItemPlayerScoreBase
 {
-    /// <summary>Local y of the chip of the player whose turn it is.</summary>
-    public const float turn_offset = -100f;
+    /// <summary>Local y of the chip of the player whose turn it is; a layout whose chips mark the turn otherwise sets
+    /// it to 0 so the chip stays in its row.</summary>
+    public float turn_offset = -100f;
 
     public static readonly Color out_colour = Color.Gray;
 

@@ -40,8 +40,22 @@ public sealed class RoomPause : Component
         if (_paused) return;
         _paused = true;
         Time.TimeScale = 0f;
+        RaiseMenu();
         menu?.SetActive(true);
         GClass.Focus(menu?.Transform.FindDeep("btn_resume")?.SceneObject.GetComponent<Button>());
+    }
+
+    // Other panels of the room (the aim overlay of the throwing game) may sort above this one: the paused menu goes
+    // on a canvas of its own above every panel shown now.
+    void RaiseMenu()
+    {
+        if (menu == null) return;
+        var own = menu.GetComponent<Canvas>() ?? menu.AddComponent<Canvas>();
+        int top = int.MinValue;
+        foreach (var c in World.FindComponents<Canvas>())
+            if (c != own && c.Enabled && c.IsLayer && c.SortingOrder > top) top = c.SortingOrder;
+        own.OverrideSorting = true;
+        own.SortingOrder = top == int.MinValue ? 0 : top + 1;
     }
 
     public void Resume()

@@ -44,7 +44,9 @@ public sealed class SeatControls : Component
         for (int seat = 0; seat < seats; seat++)
         {
             bool live = open && seat < GData.data.players.Count && GData.data.players[seat].active;
-            var move = live ? Scale(seat) * ToGround(bindings.GetMove(seat)) : Vector3.Zero;
+            var direction = live ? bindings.GetMove(seat) : Vector2.Zero;
+            // The stick's scale is looked up only for a seat that moves, so a still table allocates nothing.
+            var move = direction != Vector2.Zero ? Scale(seat) * ToGround(direction) : Vector3.Zero;
             if (move != _last[seat])
             {
                 _last[seat] = move;

@@ -21,6 +21,7 @@ public sealed class ShootPanel : HudBase
     public const string msg_end_energy = "msg_end_energy";
     public const float fade_in = 1.3f;
     public const float fade_out = 0.6f;
+    public const string path_aim = "aim";
 
     [NonSerializedState] public Image? img_energy;
     [NonSerializedState] public RectTransform? rect_array;
@@ -31,7 +32,8 @@ public sealed class ShootPanel : HudBase
 
     public override void Bind()
     {
-        rect = GetComponent<CanvasGroup>();
+        // The aim fades on its own group ("aim") when the panel has one, so the rest of the panel stays.
+        rect = Transform.Find(path_aim)?.SceneObject.GetComponent<CanvasGroup>() ?? GetComponent<CanvasGroup>();
         img_energy = EnergyBar.FindBar(this);
         rect_array = EnergyBar.FindArrow(this);
         _update = UpdateEnergy;
@@ -51,7 +53,8 @@ public sealed class ShootPanel : HudBase
 
     public void StartEnergy()
     {
-        if (img_energy != null) img_energy.FillAmount = 0;
+        // A new stone starts empty and aimed straight down the lane, whatever the last throw was.
+        UpdateEnergy(Vector3.Zero);
         TintArrow();
         Fade(1f, fade_in);
     }
