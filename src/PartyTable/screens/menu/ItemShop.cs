@@ -9,12 +9,18 @@ using PartyTable.progress;
 
 namespace PartyTable.screens.menu;
 
-/// <summary>One head of the shop: its picture, and either its price button (opens the purchase panel) or the paid mark.</summary>
+/// <summary>
+/// One head of the shop: its picture, and either its buy button or the paid mark. A coin head's button shows its
+/// price and opens the purchase panel; a head unlocked by videos shows its video progress on a video button and opens
+/// the same step as its tile on the start screen (the video unlock), since its price counts videos, not coins.
+/// </summary>
 public sealed class ItemShop : Component
 {
     public const string panel_pay = "paypanel";
-    /// <summary>Seconds between the fade-in starts of neighbouring items, and the length of one fade.</summary>
-    public const float fade_step = 0.1f, fade_time = 0.9f;
+    public const string path_video_face = "kit/btn_special", path_video_down = "kit/btn_special_down", path_video_icon = "kit/icon_video";
+    /// <summary>Seconds between the fade-in starts of neighbouring items, and the length of one fade: the whole list is
+    /// in within about half a second.</summary>
+    public const float fade_step = 0.015f, fade_time = 0.2f;
     static readonly Color grey = new(0.62f, 0.62f, 0.62f, 1f);
 
     [NonSerializedState] public ShopModel? data;
@@ -39,19 +45,47 @@ public sealed class ItemShop : Component
         bool owned = ShowOwned();
         txt_price = btn_buy?.Transform.Find("txt_price")?.SceneObject.GetComponent<Text>();
         if (owned || btn_buy == null) return;
+        if (IsVideoHead) LookLikeVideo(btn_buy);
         GClass.BindClick(btn_buy.Transform, () =>
         {
             Log.Info("buy card : " + data.name);
             GData.select_head = data.id;
-            GHud.Show(panel_pay);
+            if (IsVideoHead) GameFlow.Push(SixItemHead.action_groups[SixItemHead.ActionFor(data.tag, data.coin, GData.data.coin)]);
+            else GHud.Show(panel_pay);
         });
-        if (txt_price != null) txt_price.Value = data.coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowPrice();
     }
 
-    /// <summary>Redraws the owned state and restarts the fade-in, delayed by the item's position <paramref name="i"/>.</summary>
-    public void Refresh(int i)
+    bool IsVideoHead => data?.tag == 1;
+
+    /// <summary>The price: coins, or for a video head the videos watched of those needed.</summary>
+    void ShowPrice()
     {
-        if (txt_price != null) GClass.ReSetSize(txt_price);
+        if (txt_price == null || data == null) return;
+        txt_price.Value = IsVideoHead
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", GData.GetHeadVideoTimes(data.id), data.coin)
+            : data.coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GClass.ReSetSize(txt_price);
+    }
+
+    static void LookLikeVideo(SceneObject button)
+    {
+        if (button.GetComponent<Image>() is { } face) face.Sprite = GRes.Load<Sprite>(path_video_face);
+        if (button.GetComponent<Button>() is { } b) b.PressedSprite = GRes.Load<Sprite>(path_video_down);
+        if (button.Transform.Find("icon_coin")?.SceneObject.GetComponent<Image>() is { } icon) icon.Sprite = GRes.Load<Sprite>(path_video_icon);
+    }
+
+    /// <summary>Redraws the owned state and the price (a video head's progress moves on).</summary>
+    public void Refresh()
+    {
+        ShowPrice();
+        ShowOwned();
+    }
+
+    /// <summary>Redraws, then fades the item in, delayed by its position <paramref name="i"/> in the list.</summary>
+    public void FadeIn(int i)
+    {
+        Refresh();
         if (cgroup != null)
         {
             cgroup.Alpha = 0;
@@ -60,7 +94,6 @@ public sealed class ItemShop : Component
             var group = cgroup;
             _fade = Invoke(() => Tweens.Float(group, () => group.Alpha, a => group.Alpha = a, 1f, fade_time), i * fade_step);
         }
-        ShowOwned();
     }
 
     bool ShowOwned()

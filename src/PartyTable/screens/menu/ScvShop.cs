@@ -4,7 +4,8 @@ using PartyTable.hud;
 
 namespace PartyTable.screens.menu;
 
-/// <summary>The scroll list "scv_shop": one <see cref="ItemShop"/> per shop entry, fading in one after another on every redraw.</summary>
+/// <summary>The scroll list "scv_shop": one <see cref="ItemShop"/> per shop entry, fading in one after another when the
+/// shop opens; a redraw while it is open (a purchase) only updates the items, so the list does not flash.</summary>
 public sealed class ScvShop : ScvBase
 {
     [NonSerializedState] public List<ItemShop> list = [];
@@ -25,12 +26,13 @@ public sealed class ScvShop : ScvBase
         item = null;
     }
 
-    public override void Show() => RefreshItems();
-
-    public override void Refresh() => RefreshItems();
-
-    void RefreshItems()
+    public override void Show()
     {
-        for (int i = 0; i < list.Count; i++) list[i].Refresh(i);
+        for (int i = 0; i < list.Count; i++) list[i].FadeIn(i);
+    }
+
+    public override void Refresh()
+    {
+        foreach (var item in list) item.Refresh();
     }
 }

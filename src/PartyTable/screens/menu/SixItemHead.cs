@@ -26,6 +26,8 @@ public sealed class SixItemHead : Component
     public Image? img_child_drag;
     public Image? img_tag;
     public Button? btn_head;
+    /// <summary>The price label. Its element must not be named after an attribute key ("txt_coin" is the balance), or
+    /// the panel's name binding would overwrite the price.</summary>
     public Text? txt_coin;
     public Text? txt_free_coin;
     public Image? img_star;

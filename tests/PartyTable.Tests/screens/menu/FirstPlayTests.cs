@@ -1,0 +1,91 @@
+using System.Globalization;
+using Engine.Scene;
+using PartyTable.App;
+using PartyTable.core;
+using PartyTable.progress;
+using PartyTable.screens.menu;
+
+namespace PartyTable.Tests.screens.menu;
+
+/// <summary>
+/// What a new player meets on the menus and match screens, each played on the real game headless and checked as a
+/// player would see it: the script of a case drives the game, its check reads the world and the state left behind.
+/// </summary>
+public sealed class FirstPlayTests
+{
+    // Button-event taps are 1.1 s apart: after an accepted click every button event ignores clicks for a second.
+    const string ToList = """
+        until hud.open startpanel
+        wait 0.3
+        drag_ui 0/drag startpanel/grp_playerselect/seat0 0.3
+        wait 0.2
+        drag_ui 1/drag startpanel/grp_playerselect/seat1 0.3
+        wait 0.2
+        tap_ui startpanel/btn_start
+        until hud.open gamelistpanel
+        wait 1.1
+        """;
+
+    const string ToShop = ToList + """
+
+        tap_ui gamelistpanel/btn_shop
+        until hud.open gamelistpanel,shoppanel
+        wait 1.1
+        """;
+
+    sealed record Case(string Script, Action<GameSession> Check);
+
+    static readonly Dictionary<string, Case> Cases = new()
+    {
+        ["start screen head tiles show each head's price, not the balance"] = new("""
+            until hud.open startpanel
+            wait 0.5
+            quit
+            """, session =>
+        {
+            var tiles = Find<SixItemHead>(session, "startpanel").Where(t => !GData.IsPaid(t.idx)).ToList();
+            Assert.NotEmpty(tiles);
+            foreach (var tile in tiles)
+            {
+                var entry = GData.GetPaid(tile.idx);
+                // A label named after an attribute key is filled by the panel's binding whenever that one runs.
+                Assert.Null(tile.txt_coin!.GetComponent<PartyTable.hud.HudComBase>());
+                if (entry.tag == 1) Assert.Equal($"0/{entry.coin}", tile.txt_free_coin!.Value);
+                else Assert.Equal(Number(entry.coin), tile.txt_coin!.Value);
+            }
+        }),
+        ["a video head in the shop shows its video progress and opens the video unlock, not a coin purchase"] = new(ToShop + """
+
+            expect coins 50
+            tap_ui content/8/btn_buy
+            until hud.open gamelistpanel,shoppanel,payvideopanel
+            expect coins 50
+            expect heads.owned 0,1,2,3
+            quit
+            """, session =>
+        {
+            var items = Find<ItemShop>(session, "shoppanel").ToDictionary(i => i.data!.id);
+            Assert.Equal("0/2", items[8].txt_price!.Value);
+            Assert.Equal(ItemShop.path_video_icon, items[8].btn_buy!.Transform.Find("icon_coin")!.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite!.Path);
+            Assert.Equal("20", items[4].txt_price!.Value);
+            Assert.Equal(8, GData.select_head);
+        }),
+    };
+
+    public static TheoryData<string> Names => new(Cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_new_player_meets_no_fault(string name)
+    {
+        using var game = new MenuGame();
+        var session = game.Run("--script", game.Script(Cases[name].Script), "--seed", "3");
+        Assert.True(game.Code == 0, session.Script?.FailureMessage);
+        Cases[name].Check(session);
+    }
+
+    static IEnumerable<T> Find<T>(GameSession session, string panel) where T : Component =>
+        session.World!.Find(panel)!.GetComponentsInChildren<T>(includeInactive: true);
+
+    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
