@@ -24,6 +24,8 @@ sealed class RaylibInputPoller
         if (!_mouseDown && (down || pressed)) { Input.Input.PushPointer(0, PointerPhase.Down, mouse); _mouseDown = true; }
         else if (_mouseDown && down && GetMouseDelta() != Vector2.Zero) Input.Input.PushPointer(0, PointerPhase.Move, mouse);
         if (_mouseDown && (!down || released)) { Input.Input.PushPointer(0, PointerPhase.Up, mouse); _mouseDown = false; }
+        var wheel = GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero) Input.Input.PushScroll(wheel);
 
         _seen.Clear();
         int count = GetTouchPointCount();

@@ -27,6 +27,13 @@ public static class Input
     /// <summary>The logical position of the mouse (pointer 0), also when no button is down.</summary>
     public static Vector2 MousePosition { get; private set; }
 
+    /// <summary>Mouse wheel movement this frame, in notches (y positive when turned away from the user).</summary>
+    public static Vector2 ScrollDelta { get; private set; }
+
+    static Vector2 _queuedScroll;
+
+    public static void PushScroll(Vector2 notches) => _queuedScroll += notches;
+
     public static void PushPointer(int id, PointerPhase phase, Vector2 position) => Queued.Add(new PointerEvent(id, phase, position));
     public static void PushKey(Key key, bool down) => QueuedKeys.Add((key, down));
     public static void PushChar(int codepoint) => QueuedChars.Add(codepoint);
@@ -60,6 +67,8 @@ public static class Input
         CharsNow.Clear();
         CharsNow.AddRange(QueuedChars);
         QueuedChars.Clear();
+        ScrollDelta = _queuedScroll;
+        _queuedScroll = Vector2.Zero;
 
         // Drop pointers released last frame; clear edges of the rest.
         PointersNow.RemoveAll(static p => !p.IsDown);
@@ -105,6 +114,7 @@ public static class Input
         Held.Clear(); PressedNow.Clear(); ReleasedNow.Clear();
         QueuedKeys.Clear(); QueuedChars.Clear(); CharsNow.Clear();
         MousePosition = Vector2.Zero;
+        ScrollDelta = _queuedScroll = Vector2.Zero;
         Gamepads.Reset();
     }
 }

@@ -47,6 +47,7 @@ public sealed class EventSystem : IEngineSystem
             try { Process(e); }
             catch (Exception ex) { Log.Error($"UI event failed for {e}: {ex}"); }
         }
+        if (Input.Input.ScrollDelta != Vector2.Zero) Scroll(Input.Input.MousePosition, Input.Input.ScrollDelta);
         Navigate();
     }
 
@@ -102,6 +103,16 @@ public sealed class EventSystem : IEngineSystem
             foreach (var s in old.GetComponents<Selectable>()) s.OnDeselect();
         if (obj != null)
             foreach (var s in obj.GetComponents<Selectable>()) s.OnSelect();
+        if (keyboard && obj?.RectTransform is { } rect) ScrollRect.Containing(obj)?.ScrollIntoView(rect);
+    }
+
+    /// <summary>Sends a wheel turn to the nearest scroll handler under the point.</summary>
+    void Scroll(Vector2 position, Vector2 notches)
+    {
+        var over = Raycast(position)?.Object;
+        if (over == null) return;
+        var data = new PointerEventData { PointerId = 0, Position = position, ScrollDelta = notches };
+        ExecuteHierarchy<IScrollHandler>(over, data, static (h, d) => h.OnScroll(d));
     }
 
     void Process(PointerEvent e)
@@ -260,7 +271,7 @@ public sealed class EventSystem : IEngineSystem
 
     /// <summary>
     /// What Tab and the d-pad cycle through: the interactable, navigable selectables that take pointers, inside their
-    /// masks, in drawing order, of the topmost canvas layer that has any (so a pop-up keeps focus to itself).
+    /// masks or scrolled out of a scroll view's view port (focus scrolls them into view), in drawing order, of the topmost canvas layer that has any (so a pop-up keeps focus to itself).
     /// </summary>
     public List<SceneObject> FocusOrder()
     {
@@ -269,7 +280,8 @@ public sealed class EventSystem : IEngineSystem
         for (int l = layers.Count - 1; l >= 0 && list.Count == 0; l--)
             foreach (var it in layers[l].Items)
                 if (it.Kind == UiItemKind.Graphic && it.Blocks && it.Alpha > 0 && it.Object.GetComponent<Selectable>() is { Navigable: true } s
-                    && s.IsInteractable() && (it.Clip is not { } clip || Inside(clip, it.Object)) && !list.Contains(it.Object))
+                    && s.IsInteractable() && (it.Clip is not { } clip || Inside(clip, it.Object) || ScrollRect.Containing(it.Object) != null)
+                    && !list.Contains(it.Object))
                     list.Add(it.Object);
         return list;
     }

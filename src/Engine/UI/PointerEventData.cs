@@ -15,6 +15,8 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous event of this pointer.</summary>
     public Vector2 Delta { get; internal set; }
     public Vector2 PressPosition { get; internal set; }
+    /// <summary>Wheel notches of a scroll event (see <see cref="Input.Input.ScrollDelta"/>).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
     /// <summary>The object that took the press (its down handler, else its click handler); null once a drag elsewhere began.</summary>
     public SceneObject? PointerPress { get; internal set; }
     /// <summary>The topmost hit object at press time, before bubbling.</summary>

@@ -11,8 +11,11 @@ namespace Engine.UI;
 /// <see cref="DecelerationRate"/> per second) and springs back from beyond its bounds in about
 /// <see cref="Elasticity"/> seconds. Assumes content and viewport are neither rotated nor scaled against the canvas.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerDownHandler, IScrollHandler
 {
+    /// <summary>Logical pixels the content moves per wheel notch; a list that scrolls only sideways takes the
+    /// ordinary (vertical) wheel as sideways.</summary>
+    public float ScrollSensitivity = 120f;
     public RectTransform? Content;
     public RectTransform? Viewport;
     public bool Horizontal;
@@ -113,6 +116,49 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             Velocity = Vector2.Lerp(Velocity, now, MathF.Min(1, dt * 10));
         }
         _previous = Content.AnchoredPosition;
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content == null) return;
+        var notches = eventData.ScrollDelta;
+        if (Horizontal && !Vertical && notches.X == 0) notches = new Vector2(notches.Y, 0);
+        // A turn up shows what lies above (the content moves down); a positive sideways turn shows what lies to the
+        // left (the content moves right).
+        var delta = new Vector2(Horizontal ? notches.X : 0, Vertical ? -notches.Y : 0) * ScrollSensitivity;
+        MoveClamped(delta);
+    }
+
+    /// <summary>Moves the content the least that shows all of <paramref name="child"/> (a rectangle inside the content)
+    /// in the view port; a child larger than the view port shows its left or top edge.</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        if (Content == null) return;
+        var view = View.WorldRect;
+        var r = child.WorldRect;
+        var delta = Vector2.Zero;
+        if (Horizontal) delta.X = r.X < view.X ? view.X - r.X : r.XMax > view.XMax ? MathF.Max(view.XMax - r.XMax, view.X - r.X) : 0;
+        if (Vertical) delta.Y = r.YMax > view.YMax ? view.YMax - r.YMax : r.Y < view.Y ? MathF.Min(view.Y - r.Y, view.YMax - r.YMax) : 0;
+        MoveClamped(delta);
+    }
+
+    void MoveClamped(Vector2 delta)
+    {
+        if (Content == null || delta == Vector2.Zero) return;
+        var pos = Content.AnchoredPosition + delta;
+        pos += CalculateOffset(pos - Content.AnchoredPosition);
+        Velocity = Vector2.Zero;
+        Content.AnchoredPosition = pos;
+        _previous = pos;
+    }
+
+    /// <summary>The scroll view whose content holds <paramref name="obj"/>; none when it is in no scroll view.</summary>
+    public static ScrollRect? Containing(SceneObject obj)
+    {
+        for (var t = obj.Transform.Parent; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<ScrollRect>() is { Content: { } content } scroll && obj.Transform.IsChildOf(content))
+                return scroll;
+        return null;
     }
 
     /// <summary>How far the content, moved by <paramref name="delta"/>, must shift back to sit within its bounds.</summary>

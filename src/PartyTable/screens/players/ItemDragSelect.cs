@@ -11,7 +11,9 @@ namespace PartyTable.screens.players;
 /// The draggable copy of a head on the head wheel: drag it onto a seat (<see cref="ItemDropSelect"/>) to seat that
 /// head. Sits on an object with an <see cref="Image"/> (the head picture, about 150 px) inside the wheel item; while
 /// dragged it moves to the ancestor four levels up (the panel layer that draws above the wheel) and is lifted ×1.15
-/// with a −8° tilt. The wheel item calls <see cref="SetIdx"/> each time it redraws.
+/// with a −8° tilt. The wheel item calls <see cref="SetIdx"/> each time it redraws. Inside a list that scrolls
+/// sideways (the "My heads" strip) a drag that starts mostly sideways scrolls the list instead, so every head in it
+/// can be reached; the seats lie above the strip, so a head is lifted by dragging it up.
 /// </summary>
 public sealed class ItemDragSelect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -29,6 +31,10 @@ public sealed class ItemDragSelect : Component, IBeginDragHandler, IDragHandler,
 
     Vector3 _restScale = Vector3.One;
     bool _dragged;
+    ScrollRect? _scrolling;
+
+    /// <summary>The head is lifted and follows the pointer (not scrolling its list).</summary>
+    public bool IsLifted => _dragged;
 
     protected override void Awake() => Init();
 
@@ -54,6 +60,13 @@ public sealed class ItemDragSelect : Component, IBeginDragHandler, IDragHandler,
 
     public void OnBeginDrag(PointerEventData eventData)
     {
+        var move = eventData.Position - eventData.PressPosition;
+        if (ScrollRect.Containing(SceneObject) is { Horizontal: true } list && MathF.Abs(move.X) > MathF.Abs(move.Y))
+        {
+            _scrolling = list;
+            list.OnBeginDrag(eventData);
+            return;
+        }
         // Wheel items are copies moved around after creation: the rest place is wherever the head rests now.
         if (!_dragged) Init();
         if (!_dragged) dragging++;
@@ -68,12 +81,23 @@ public sealed class ItemDragSelect : Component, IBeginDragHandler, IDragHandler,
 
     public void OnDrag(PointerEventData eventData)
     {
+        if (_scrolling != null)
+        {
+            _scrolling.OnDrag(eventData);
+            return;
+        }
         if (img != null) img.RaycastTarget = false;
         DragPoint.Place(Transform, DragPoint.World(eventData));
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
+        if (_scrolling != null)
+        {
+            _scrolling.OnEndDrag(eventData);
+            _scrolling = null;
+            return;
+        }
         Log.Info("OnEndDrag: reset position and root.");
         ResetHead();
     }

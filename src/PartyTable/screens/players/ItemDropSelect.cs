@@ -27,7 +27,7 @@ public sealed class ItemDropSelect : Component, IDropHandler
     public void OnDrop(PointerEventData eventData)
     {
         var drag = eventData.PointerDrag?.GetComponent<ItemDragSelect>();
-        if (drag == null) return;
+        if (drag is not { IsLifted: true }) return;
         GData.ActivePlayer(index, drag.index);
         GSound.play(C.sfx_drop, 1);
         drag.OnDrop();

@@ -70,6 +70,41 @@ public sealed class FirstPlayTests
             Assert.Equal("20", items[4].txt_price!.Value);
             Assert.Equal(8, GData.select_head);
         }),
+        ["every owned head can be brought into the My heads strip by dragging it sideways"] = new(ToShop + """
+
+            tap_ui content/4/btn_buy
+            until hud.open gamelistpanel,shoppanel,paypanel
+            tap_ui paypanel/btn_pay
+            until hud.open gamelistpanel,shoppanel,getpanel
+            wait 1.1
+            tap_ui getpanel/btn_close_get
+            until hud.open gamelistpanel,shoppanel
+            wait 1.1
+            tap_ui content/5/btn_buy
+            until hud.open gamelistpanel,shoppanel,paypanel
+            tap_ui paypanel/btn_pay
+            until hud.open gamelistpanel,shoppanel,getpanel
+            wait 1.1
+            tap_ui getpanel/btn_close_get
+            until hud.open gamelistpanel,shoppanel
+            wait 1.1
+            tap_ui shoppanel/btn_back
+            until hud.open gamelistpanel
+            expect heads.owned 0,1,2,3,4,5
+            wait 0.5
+            drag 800 1261 150 1261 0.4
+            wait 1
+            quit
+            """, session =>
+        {
+            var strip = session.World!.Find("gamelistpanel")!.Transform.Find("scv_head")!;
+            var view = strip.Find("viewport")!.SceneObject.RectTransform!.WorldRect;
+            var heads = strip.SceneObject.GetComponent<ScvHead>()!.heads;
+            Assert.Equal([0, 1, 2, 3, 4, 5], heads.Select(h => h.headIndex));
+            var last = heads[^1].SceneObject.RectTransform!.WorldRect;
+            Assert.True(last.X >= view.X && last.XMax <= view.XMax, $"the sixth head at {last.X}..{last.XMax} is outside the strip {view.X}..{view.XMax}");
+            Assert.DoesNotContain(4, GData.selected); // the sideways drag scrolled, it did not seat a head
+        }),
     };
 
     public static TheoryData<string> Names => new(Cases.Keys);
