@@ -19,6 +19,9 @@ public sealed class RulePanel : HudBase
     public const string event_next = "next";
     public const string path_tile = "games/game";
     public const float pop_time = 0.28f;
+    /// <summary>A pip not counting now: the disabled look, its digit in the disabled ink without an outline.</summary>
+    public const string path_pip_dim = "kit/btn_icon_disabled";
+    static readonly Color dim_ink = Color.Parse("#8C84A3");
 
     /// <summary>Seconds from opening to the automatic start.</summary>
     public float countdown = 8f;
@@ -32,6 +35,9 @@ public sealed class RulePanel : HudBase
     [NonSerializedState] public List<Image> ring = [];
     [NonSerializedState] public Text? txt_count;
     [NonSerializedState] public List<Image> pips = [];
+    Sprite? _pipLit, _pipDim;
+    Color _digitLit = Color.White;
+    float _digitOutline;
 
     [NonSerializedState] public float left;
     [NonSerializedState] public bool running;
@@ -46,7 +52,12 @@ public sealed class RulePanel : HudBase
         ring = Images("card/ring");
         txt_count = Transform.Find("anim_countdown/txt_count")?.SceneObject.GetComponent<Text>();
         pips = Images("card/pips");
+        _pipLit = pips.Count > 0 ? pips[0].Sprite : null;
+        _pipDim = GRes.Load<Sprite>(path_pip_dim);
+        if (pips.Count > 0 && Digit(pips[0]) is { } digit) (_digitLit, _digitOutline) = (digit.Color, digit.OutlineWidth);
     }
+
+    static Text? Digit(Image pip) => pip.SceneObject.GetComponentInChildren<Text>();
 
     public override void Show()
     {
@@ -92,14 +103,22 @@ public sealed class RulePanel : HudBase
         float fill = countdown > 0 ? Math.Clamp(left / countdown, 0, 1) : 0;
         foreach (var arc in ring) arc.FillAmount = fill;
         if (txt_count != null) txt_count.Value = seconds.ToString(CultureInfo.InvariantCulture);
-        // The pips light up for the last three seconds: 3, 2, 1.
+        // The pips count the last three seconds: pip "3" lights while 3 s are left, then "2", then "1".
         for (int i = 0; i < pips.Count; i++)
         {
-            float alpha = seconds >= 1 && seconds == pips.Count - i ? 1f : 0.35f;
-            pips[i].Alpha = alpha;
-            if (pips[i].SceneObject.GetComponentInChildren<Text>() is { } digit) digit.Alpha = alpha;
+            bool lit = PipLit(i, pips.Count, seconds);
+            pips[i].Sprite = lit || _pipDim == null ? _pipLit : _pipDim;
+            if (Digit(pips[i]) is { } digit)
+            {
+                digit.Color = lit ? _digitLit : dim_ink;
+                digit.OutlineWidth = lit ? _digitOutline : 0;
+            }
         }
     }
+
+    /// <summary>Whether pip <paramref name="i"/> of <paramref name="count"/> (they read count … 1) lights with
+    /// <paramref name="seconds"/> whole seconds left.</summary>
+    public static bool PipLit(int i, int count, int seconds) => seconds >= 1 && seconds == count - i;
 
     /// <summary>The images directly under the child at <paramref name="path"/>, in order.</summary>
     List<Image> Images(string path)

@@ -101,6 +101,24 @@ public sealed class MatchScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1.0f, "7", "")]      // long before the end no pip counts
+    [InlineData(4.5f, "4", "")]
+    [InlineData(5.5f, "3", "3")]     // then each of the last three seconds lights its own pip
+    [InlineData(6.5f, "2", "2")]
+    [InlineData(7.5f, "1", "1")]
+    public void The_rule_card_pips_count_down_the_last_three_seconds(float elapsed, string dial, string lit)
+    {
+        fx.At(1, 0);
+        var panel = fx.Open<RulePanel>("rulepanel");
+        fx.World.Tick((int)MathF.Round(elapsed * 60) - 1);
+        Assert.Equal(dial, panel.txt_count!.Value);
+        var shown = panel.pips.Where(p => p.Sprite?.Path == "kit/btn_icon_orange")
+            .Select(p => p.SceneObject.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(lit, string.Concat(shown));
+        Assert.All(panel.pips.Where(p => p.Sprite?.Path != "kit/btn_icon_orange"), p => Assert.Equal(RulePanel.path_pip_dim, p.Sprite!.Path));
+    }
+
+    [Theory]
     [InlineData(MatchScore.time_state, int.MaxValue - 1234, "12.34s")]
     [InlineData(MatchScore.time_state, int.MaxValue, "0s")]
     [InlineData(1, int.MaxValue - 1234, "2147482413")]
