@@ -12,11 +12,13 @@ namespace PartyTable.screens.match;
 
 /// <summary>
 /// The forfeit: the loser picks one of the face-down candidate cards; that card flips face-up and becomes the
-/// match's forfeit (<see cref="Game.select_punish"/>), shown on the large card. Empty slots cannot be picked.
+/// match's forfeit (<see cref="Game.select_punish"/>), shown on the large card. Empty slots cannot be picked, and
+/// Done! takes a tap only after the pick (or at once when no card holds a forfeit).
 /// </summary>
 public sealed class PunishPanel : HudBase
 {
     public const string key_pick = "forfeit_pick";
+    public const string path_done = "btn_gamelist";
     public const float card_pitch = 276f, card_tilt = 6f, lift = 20f, flip_time = 0.2f, pop_time = 0.28f;
 
     /// <summary>Band colour of the large card per forfeit category.</summary>
@@ -91,6 +93,8 @@ public sealed class PunishPanel : HudBase
             if (card.SceneObject.GetComponent<Button>() is { } button) button.Interactable = !empty;
             if (card.img_bg != null) card.img_bg.Alpha = empty ? 0.35f : 1f;
         }
+        // Done! waits for the pick while there is a card to pick, so the forfeit cannot be skipped.
+        if (GClass.FindBtn(this, path_done) is { } done) done.Interactable = !cards.items.Where((_, k) => Game.punishList[k].Length > 0).Any();
         // Keyboard and gamepad players start on the middle card (or the first one that holds a forfeit).
         var middle = cards.items.Count > 0 ? cards.items[cards.items.Count / 2].SceneObject.GetComponent<Button>() : null;
         GClass.Focus(middle is { Interactable: true } ? middle
@@ -123,7 +127,9 @@ public sealed class PunishPanel : HudBase
         hint?.SetActive(false);
         ShowBig();
         Refresh();
-        GClass.Focus(GClass.FindBtn(this, "btn_gamelist"));
+        var done = GClass.FindBtn(this, path_done);
+        if (done != null) done.Interactable = true;
+        GClass.Focus(done);
     }
 
     void ShowBig()

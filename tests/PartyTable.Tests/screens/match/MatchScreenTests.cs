@@ -190,6 +190,25 @@ public sealed class MatchScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new[] { "110", "25", "" }, -1, false)]  // Done! before the pick does nothing
+    [InlineData(new[] { "110", "25", "" }, 1, true)]
+    [InlineData(new[] { "", "", "" }, -1, true)]        // nothing to pick: Done! works at once
+    public void Done_takes_a_tap_only_once_a_forfeit_card_is_picked(string[] slots, int pick, bool leaves)
+    {
+        fx.Scores(4, 1, null, null);
+        fx.At(1, 3);
+        Game.punishList = [.. slots];
+        var panel = fx.Open<PunishPanel>("punishpanel");
+        if (pick >= 0) panel.cards!.items[pick].SceneObject.GetComponent<Button>()!.Press();
+        fx.World.Tick(2);
+        var done = panel.Transform.Find(PunishPanel.path_done)!.SceneObject.GetComponent<Button>()!;
+        Assert.Equal(leaves, done.IsInteractable());
+        done.Press();
+        fx.World.Tick(2);
+        Assert.Equal(leaves, GameFlow.idx_child != 3 || GameFlow.idx != 1);
+    }
+
+    [Theory]
     [InlineData("05", 5, 3)]
     [InlineData("00", 5, 1)]
     [InlineData("12", 5, 2)]
