@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Timing;
+using Engine.UI;
+using PartyTable.core;
+using PartyTable.hud;
+
+namespace PartyTable.games;
+
+/// <summary>
+/// The arena games' time pill ("timer": "txt_time" as m:ss, the draining pie "img_pie") and the announcer
+/// ("announce": "txt_count") that pops each of the last <see cref="announceFrom"/> seconds with a tick, and the
+/// closing line when time runs out. The game pushes the time left every frame; nothing here counts.
+/// </summary>
+public sealed class ArenaClock : Component
+{
+    public const string sfx_tick = "sfx_btn_role";
+    public const string sfx_end = "sfx_whistle";
+    public const string key_timeup = "arena_timeup";
+
+    public int announceFrom = 5;
+    public Color normal = Color.White;
+    public Color hurry = Color.FromBytes(0xFF, 0x6B, 0x6B);
+
+    [NonSerializedState] public Text? txt_time;
+    [NonSerializedState] public Image? img_pie;
+    [NonSerializedState] public Text? txt_count;
+    [NonSerializedState] public CanvasGroup? announce;
+    int _shown = -1;
+    int _announced = int.MaxValue;
+    bool _bound;
+
+    /// <summary>The second shown on the pill (rounded up), -1 before the first call.</summary>
+    public int Shown => _shown;
+
+    protected override void Awake() => Bind();
+
+    void Bind()
+    {
+        if (_bound) return;
+        _bound = true;
+        txt_time = Transform.Find("timer/txt_time")?.SceneObject.GetComponent<Text>();
+        img_pie = Transform.Find("timer/img_pie")?.SceneObject.GetComponent<Image>();
+        var a = Transform.Find("announce");
+        announce = a?.SceneObject.GetComponent<CanvasGroup>();
+        txt_count = a?.Find("txt_count")?.SceneObject.GetComponent<Text>();
+        if (announce != null) announce.Alpha = 0;
+    }
+
+    /// <summary>Shows <paramref name="left"/> of <paramref name="total"/> seconds; announces the final seconds.</summary>
+    public void Show(float left, float total)
+    {
+        Bind();
+        int seconds = (int)MathF.Ceiling(MathF.Max(0, left));
+        if (img_pie != null) img_pie.FillAmount = total > 0 ? Math.Clamp(left / total, 0, 1) : 0;
+        if (seconds == _shown) return;
+        _shown = seconds;
+        if (txt_time != null)
+        {
+            txt_time.Value = Format(seconds);
+            txt_time.Color = seconds <= announceFrom ? hurry : normal;
+        }
+        if (seconds > 0 && seconds <= announceFrom && seconds < _announced)
+        {
+            _announced = seconds;
+            Pop(seconds.ToString(CultureInfo.InvariantCulture), 1.4f);
+            GSound.play(sfx_tick, 1);
+        }
+    }
+
+    /// <summary>m:ss of a whole number of seconds.</summary>
+    public static string Format(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+    }
+
+    /// <summary>The round is over: "Time's up!" when the clock ran out, otherwise the count simply clears.</summary>
+    public void Finish(bool timeUp)
+    {
+        Bind();
+        if (timeUp)
+        {
+            Pop(GLocal.Get(key_timeup), 1.0f, hold: true);
+            GSound.play(sfx_end, 1);
+        }
+        else if (announce != null)
+        {
+            Tweens.Kill(announce);
+            announce.Alpha = 0;
+        }
+    }
+
+    void Pop(string text, float from, bool hold = false)
+    {
+        if (txt_count == null || announce == null) return;
+        txt_count.Value = text;
+        var t = announce.Transform;
+        Tweens.Kill(t);
+        Tweens.Kill(announce);
+        t.LocalScale = new Vector3(from, from, 1);
+        Tweens.Scale(t, 1f, 0.25f).SetEase(Ease.OutBack);
+        announce.Alpha = 1;
+        if (hold) return;
+        var group = announce;
+        Tweens.Float(group, () => group.Alpha, v => group.Alpha = v, 0f, 0.35f).SetDelay(0.55f);
+    }
+}
