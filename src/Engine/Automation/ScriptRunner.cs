@@ -30,8 +30,8 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, string s
     public bool Failed { get; private set; }
     public string? FailureMessage { get; private set; }
 
-    /// <summary>Scripts are short text files; anything larger (a device, a stray binary) is refused unread.</summary>
-    public const int MaxScriptBytes = 1024 * 1024;
+    /// <summary>Scripts are text files, long ones recorded from soak runs included; anything larger (a device, a stray binary) is refused unread.</summary>
+    public const int MaxScriptBytes = 16 * 1024 * 1024;
 
     /// <exception cref="IOException">The file cannot be read or is over <see cref="MaxScriptBytes"/>.</exception>
     /// <exception cref="FormatException">A line is malformed.</exception>

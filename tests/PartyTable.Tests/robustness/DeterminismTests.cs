@@ -1,85 +1,69 @@
-using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
-using Engine.Hosting;
-using PartyTable.App;
-using PartyTable.platform;
+using Engine.Automation;
+using PartyTable.core;
 using Xunit.Abstractions;
 
 namespace PartyTable.Tests.robustness;
 
-/// <summary>The same seed and the same input script give the same state dumps, in the middle and at the end.</summary>
+/// <summary>
+/// The same seed and the same input give the same game, twice: from a save with four seats, seeded random input
+/// steered through every playable game; the input of both runs is recorded and must match, and so must the state
+/// dumps (scores, coins, every game's published positions) taken whenever a round reaches its results and at the
+/// end, and the log.
+/// </summary>
 public sealed class DeterminismTests(ITestOutputHelper output)
 {
     const int Seed = 7;
-    const int Frames = 4000;
+    const int MinFrames = 4000;
+    const int MaxFrames = 240_000;
 
     [Fact]
-    public void The_same_seed_and_script_give_the_same_dumps_twice()
+    public void The_same_seed_and_input_give_the_same_rounds_twice()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "pt-determinism-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            string script = Path.Combine(folder, "input.txt");
-            string middle = Path.Combine(folder, "middle.json");
-            File.WriteAllText(script, RecordScript(middle));
+        var first = Play();
+        var second = Play();
 
-            var first = Play(folder, script, middle);
-            var second = Play(folder, script, middle);
-
-            output.WriteLine($"{File.ReadAllLines(script).Length} script lines; end state:\n{first.End}");
-            AssertSame("log", first.Log, second.Log);
-            AssertSame("middle", first.Middle, second.Middle);
-            AssertSame("end", first.End, second.End);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        output.WriteLine($"{first.Frames} frames, {first.Input.Count} input events; dumps at: {string.Join(", ", first.Dumps.Select(d => d.At))}");
+        Assert.True(first.Missing.Count == 0, $"no round reached the results: {string.Join(", ", first.Missing)}");
+        Assert.Equal(first.Frames, second.Frames);
+        AssertSame("input", string.Join("\n", first.Input), string.Join("\n", second.Input));
+        Assert.Equal(first.Dumps.Select(d => d.At), second.Dumps.Select(d => d.At));
+        for (int i = 0; i < first.Dumps.Count; i++) AssertSame(first.Dumps[i].At, first.Dumps[i].State, second.Dumps[i].State);
+        AssertSame("log", first.Log, second.Log);
     }
 
-    /// <summary>Random input recorded from a live run, so the script presses what is really on the screens.</summary>
-    static string RecordScript(string middleDump)
+    sealed record Run(int Frames, List<string> Input, List<(string At, string State)> Dumps, string Log, List<string> Missing);
+
+    static Run Play()
     {
-        var recording = new List<(long, string)>();
-        using (var run = new GameRun(Seed))
+        var recording = new List<(long Frame, string Command)>();
+        var dumps = new List<(string, string)>();
+        using var run = new GameRun(Seed, PreparedSave.FourSeats);
+        Assert.Equal(0, run.BootExitCode);
+        var player = new RandomPlayer(Seed) { Recording = recording };
+        var director = new TableDirector(TableDirector.PlayableGames()) { Recording = recording };
+        string group = "";
+        int f = 0;
+        for (; (f < MinFrames || director.Missing.Any()) && f < MaxFrames; f++)
         {
-            var player = new RandomPlayer(Seed) { Recording = recording };
-            for (int f = 0; f < Frames; f++)
-            {
-                player.BeforeFrame(run.World);
-                run.Tick();
-            }
+            player.BeforeFrame(run.World);
+            director.BeforeFrame(run.World);
+            run.Tick();
+            string now = GameFlow.Name ?? "";
+            if (now != group && now.EndsWith("_result", StringComparison.Ordinal)) dumps.Add(($"{now} at frame {run.World.Frame}", State()));
+            group = now;
         }
-        return InputScript.From(recording, [(Frames / 2, "dump " + middleDump)]);
+        dumps.Add(($"the end at frame {run.World.Frame}", State()));
+        var input = recording.Select(r => $"{r.Frame} {r.Command}").ToList();
+        // The data folder differs from run to run by name only.
+        string log = string.Join("\n", run.Lines.Select(l => l.Replace(run.DataDir, "<data>", StringComparison.Ordinal)));
+        return new Run(f, input, dumps, log, [.. director.Missing]);
     }
 
-    /// <summary>The dumps without their tail of the process-wide log, which reaches back into earlier runs of the
-    /// test process; the run's own log is returned whole instead.</summary>
-    static (string Middle, string End, string Log) Play(string folder, string script, string middleDump)
+    // The dump without its tail of the process-wide log, which reaches back into the earlier run.
+    static string State()
     {
-        string dataDir = Path.Combine(folder, "data");
-        string end = Path.Combine(folder, "end.json");
-        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
-        File.Delete(middleDump);
-        using var log = new support.LogCapture();
-        {
-            try
-            {
-                var options = CommandLineParser.Parse([
-                    "--headless", "--frames", (Frames + 10).ToString(CultureInfo.InvariantCulture), "--seed", Seed.ToString(CultureInfo.InvariantCulture),
-                    "--script", script, "--dump", end, "--data-dir", dataDir]).Options!;
-                Assert.Equal(0, new GameSession(options).Run());
-            }
-            finally { PlatformServices.Reset(); }
-        }
-        return (WithoutLog(middleDump), WithoutLog(end), string.Join("\n", log.Lines));
-    }
-
-    static string WithoutLog(string dump)
-    {
-        var root = JsonNode.Parse(File.ReadAllText(dump))!.AsObject();
+        var root = StateDump.Build();
         root.Remove("log");
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
@@ -91,6 +75,6 @@ public sealed class DeterminismTests(ITestOutputHelper output)
         var b = actual.Split('\n');
         int i = 0;
         while (i < a.Length && i < b.Length && a[i] == b[i]) i++;
-        Assert.Fail($"the {which} dumps differ first at line {i + 1}:\n  first:  {(i < a.Length ? a[i] : "(end)")}\n  second: {(i < b.Length ? b[i] : "(end)")}");
+        Assert.Fail($"{which}: the two runs differ first at line {i + 1}:\n  first:  {(i < a.Length ? a[i] : "(end)")}\n  second: {(i < b.Length ? b[i] : "(end)")}");
     }
 }

@@ -22,9 +22,15 @@ public sealed class GameRun : IDisposable
     readonly List<string> opened = [];
     FrameLoop? loop;
 
-    public GameRun(int seed)
+    /// <param name="prepare">Writes into the data folder before the game starts (a prepared save).</param>
+    public GameRun(int seed, Action<string>? prepare = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "pt-robust-" + Guid.NewGuid().ToString("N"));
+        if (prepare != null)
+        {
+            Directory.CreateDirectory(DataDir);
+            prepare(DataDir);
+        }
         Log.SetSinks(log);
         var options = CommandLineParser.Parse(["--headless", "--frames", "1", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", DataDir]).Options!;
         var session = new GameSession(options);
@@ -49,6 +55,9 @@ public sealed class GameRun : IDisposable
     public string StorePath => Path.Combine(DataDir, KeyValueStore.DefaultFileName);
     public IReadOnlyList<string> Exceptions => exceptions;
     public IEnumerable<string> Errors => log.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal));
+
+    /// <summary>Every line this run logged.</summary>
+    public IReadOnlyList<string> Lines => log.Lines;
 
     /// <summary>One frame; an exception that escapes the frame loop itself is recorded as well.</summary>
     public void Tick()

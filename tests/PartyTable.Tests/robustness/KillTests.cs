@@ -12,11 +12,12 @@ namespace PartyTable.Tests.robustness;
 /// Starts the real game as a child process on one data folder, with a script that keeps changing the saved
 /// record (sound, vibration, language), and kills it at random moments. After every kill the save file must
 /// parse, hold the record the test prepared (a named seat and a balance nobody spends) and be no older than
-/// the file seen just before the kill.
+/// the file seen just before the kill. PARTYTABLE_KILLS sets how many kills (12 by default).
 /// </summary>
 public sealed class KillTests(ITestOutputHelper output)
 {
-    const int Kills = 12;
+    // CI keeps a short run; tools/kill-test.sh runs a thousand by hand.
+    static readonly int Kills = int.TryParse(Environment.GetEnvironmentVariable("PARTYTABLE_KILLS"), out int n) && n > 0 ? n : 12;
     const int Seed = 424242;
     const string Marker = "kill-test";
     const int Coins = 777;
@@ -66,17 +67,12 @@ public sealed class KillTests(ITestOutputHelper output)
         return text.ToString();
     }
 
-    /// <summary>A record the game cannot make up by itself, stamped now so no offline income is due.</summary>
-    static void Prepare(string data)
+    /// <summary>A record the game cannot make up by itself.</summary>
+    static void Prepare(string data) => PreparedSave.Write(data, record =>
     {
-        var record = GJson.FromJson<PlayerData>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", GData.path_player_list + ".json")));
         record.coin = Coins;
         record.players[0].name = Marker;
-        record.time = DateTime.Now.Ticks;
-        var store = KeyValueStore.OpenIn(data);
-        store.SetString(GData.path_player_list, GJson.ToJson(record));
-        store.SetInt(GData.key_offline_mark, GData.offline_mark_set);
-    }
+    });
 
     static PlayerData Read(string data, string context)
     {

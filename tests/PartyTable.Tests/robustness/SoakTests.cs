@@ -7,41 +7,53 @@ using Xunit.Abstractions;
 namespace PartyTable.Tests.robustness;
 
 /// <summary>
-/// Random input across every screen the game reaches: no exception may reach the frame loop or be logged as an
-/// error, the save file must parse whenever it is looked at, and the coin balance never goes below zero.
-/// PARTYTABLE_SOAK_FRAMES sets a longer run by hand (216000 frames are an hour at 60 frames a second),
-/// PARTYTABLE_SOAK_SEED another seed.
+/// Random input across every screen, starting from a save with all four seats taken and steered through every
+/// playable game to its results: no exception may reach the frame loop or be logged as an error, the save file
+/// must parse whenever it is looked at, the coin balance never goes below zero, and no round may stay in play
+/// longer than any game's cap allows. PARTYTABLE_SOAK_FRAMES sets a longer run by hand (216000 frames are an
+/// hour at 60 frames a second), PARTYTABLE_SOAK_SEED another seed.
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
     const int DefaultFrames = 20_000;
+    // However long the random input needs to reach every game's results.
+    const int MaxFrames = 240_000;
     const int SaveCheckEvery = 250;
     const int StuckFrames = 1200;
+    // Four minutes in one play step: longer than any game's time cap, so the round has hung.
+    const int HungPlayFrames = 4 * 60 * 60;
 
     [Fact]
-    public void Random_input_on_every_screen_breaks_nothing()
+    public void Random_input_on_every_screen_and_in_every_game_breaks_nothing()
     {
         int frames = FromEnvironment("PARTYTABLE_SOAK_FRAMES", DefaultFrames);
         int seed = FromEnvironment("PARTYTABLE_SOAK_SEED", 1);
-        using var run = new GameRun(seed);
+        using var run = new GameRun(seed, PreparedSave.FourSeats);
         Assert.Equal(0, run.BootExitCode);
         var player = new RandomPlayer(seed);
+        var director = new TableDirector(TableDirector.PlayableGames());
         var seen = new SortedSet<string>(StringComparer.Ordinal);
         var problems = new List<string>();
-        int stuck = 0, restarts = 0;
+        int stuck = 0, restarts = 0, inStep = 0, f = 0;
+        string step = "";
 
-        for (int f = 0; f < frames && problems.Count < 20; f++)
+        for (; (f < frames || director.Missing.Any()) && f < MaxFrames && problems.Count < 20; f++)
         {
             player.BeforeFrame(run.World);
+            director.BeforeFrame(run.World);
             run.Tick();
             if (GData.data.coin < 0) problems.Add($"frame {run.World.Frame}: the balance is {GData.data.coin} coins");
             if (f % SaveCheckEvery == 0 && run.SaveFault() is { } fault) problems.Add($"frame {run.World.Frame}: {fault}");
             if (f % 30 == 0) seen.Add(Screen());
+            string now = GameFlow.Name ?? "";
+            inStep = now == step ? inStep + 1 : 0;
+            step = now;
+            if (inStep == HungPlayFrames && now.EndsWith("_play", StringComparison.Ordinal) && !InUnshippedGame())
+                problems.Add($"frame {run.World.Frame}: {now} has not ended after {HungPlayFrames / 60} s");
             stuck = InUnshippedGame() ? stuck + 1 : 0;
             if (stuck >= StuckFrames)
             {
-                // A game without a scene never ends, and its pause menu's quit posts "over" to a logic that is not
-                // there: the table is stuck, as a player would be until restarting. Go back to the start instead.
+                // A game without a scene never ends: the table is stuck, as a player would be until restarting.
                 GameFlow.Root();
                 restarts++;
                 stuck = 0;
@@ -49,7 +61,10 @@ public sealed class SoakTests(ITestOutputHelper output)
         }
         if (run.SaveFault() is { } last) problems.Add($"at the end: {last}");
 
-        output.WriteLine($"{frames} frames, seed {seed}; sent back to the start from a game without a scene {restarts} times; screens seen ({seen.Count}):");
+        output.WriteLine($"{f} frames, seed {seed}; sent back to the start from a game without a scene {restarts} times");
+        foreach (var game in director.Games)
+            output.WriteLine($"  {game}: {director.Played.GetValueOrDefault(game)} rounds played, {director.Finished.GetValueOrDefault(game)} to the results");
+        output.WriteLine($"screens seen ({seen.Count}):");
         foreach (var s in seen) output.WriteLine("  " + s);
         var errors = run.Errors.Distinct().ToList();
         var unshipped = errors.Where(IsUnshippedGame).ToList();
@@ -58,6 +73,9 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.True(run.Exceptions.Count == 0, $"{run.Exceptions.Count} exceptions, the first:\n{string.Join("\n", run.Exceptions.Take(3))}");
         Assert.True(errors.Count == 0, "errors logged:\n" + string.Join("\n", errors));
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(!director.Missing.Any(), $"no round reached the results in {f} frames: {string.Join(", ", director.Missing)}");
+        Assert.Contains(seen, s => s.StartsWith("start ", StringComparison.Ordinal));
+        Assert.Contains(seen, s => s.StartsWith("gamelist ", StringComparison.Ordinal));
     }
 
     /// <summary>The wheel offers every configured game, but only some have scenes among the resources so far;
