@@ -21,6 +21,8 @@ public sealed class DetectEatBall : Component, IContactEnterHandler
         var other = contact.SceneObject;
         if (other.Tag == Tags.ball)
         {
+            // Two players can touch one ball in the same step; the first one to reach it eats it.
+            if (!other.ActiveInHierarchy) return;
             actor ??= GetComponent<Actor>();
             if (actor?.pdata != null) GData.UpdateScore(actor.pdata, 1);
             GObj.Destroy(other);
