@@ -31,6 +31,30 @@ public static class AppRunner
             stdout.WriteLine(CommandLineParser.Usage);
             return 0;
         }
-        return new GameSession(options).Run();
+        if (options.Version)
+        {
+            stdout.WriteLine(AppVersion.Line);
+            return 0;
+        }
+        if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+        try
+        {
+            return new GameSession(options).Run();
+        }
+        catch (Exception e)
+        {
+            // Whatever the frame loop did not catch: the whole story goes to the log, one clear line to the terminal.
+            Log.Error($"unhandled {e}");
+            stderr.WriteLine($"{GameAssembly.Title} stopped on an unexpected {e.GetType().Name}: {e.Message}. " +
+                             $"The log ({FileLogSink.FileName} in the data folder) has the details.");
+            return CrashExitCode;
+        }
+        finally
+        {
+            Log.MinimumLevel = LogLevel.Info;
+        }
     }
+
+    /// <summary>Exit code of a run ended by an exception nothing else caught.</summary>
+    public const int CrashExitCode = 70;
 }

@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Scene;
 using Engine.Storage;
 using Engine.Timing;
+using PartyTable.platform;
 
 namespace PartyTable.App;
 
@@ -14,6 +15,9 @@ public sealed class GameSession(CommandLineOptions options)
     public World? World { get; private set; }
     RunLimits Limits => new(options.Frames ?? 0, options.Seconds ?? 0);
     public ScriptRunner? Script { get; private set; }
+
+    /// <summary>Where the window was when it last closed ("x y width height"), kept with the settings.</summary>
+    public const string key_window = "app/window";
 
     /// <summary>Held in the data folder for the whole run.</summary>
     public const string LockFileName = "party-table.lock";
@@ -70,6 +74,7 @@ public sealed class GameSession(CommandLineOptions options)
         Assets.ClearCache();
         if (options.Seed is int seed) Rand.SetSeed(seed);
         ComponentRegistry.Register(GameAssembly.Assembly);
+        Log.Info(AppVersion.Header);
         Log.Info($"data directory: {dataDir}");
 
         bool windowed = !options.Headless;
@@ -103,8 +108,14 @@ public sealed class GameSession(CommandLineOptions options)
         int code;
         if (windowed)
         {
-            var host = new WindowHost(loop, Limits) { ScreenshotAtEnd = options.Screenshot };
+            var host = new WindowHost(loop, Limits)
+            {
+                ScreenshotAtEnd = options.Screenshot,
+                Placement = WindowPlacement.Parse(PlatformServices.Settings.GetString(key_window)),
+                IconFile = Path.Combine(Assets.Root, "app", "icon.png"),
+            };
             code = host.Run();
+            if (host.Placement is { } placement) PlatformServices.Settings.SetString(key_window, placement.ToString());
         }
         else
         {

@@ -10,6 +10,7 @@ public static class Log
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warn(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -54,6 +55,7 @@ public static class Log
     {
         LogLevel.Warning => "[warn]",
         LogLevel.Error => "[error]",
+        LogLevel.Debug => "[debug]",
         _ => "[info]",
     };
 }

@@ -23,4 +23,10 @@ public sealed record CommandLineOptions
     public string? Screenshot { get; init; }
     public string? Preview { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>Log debug lines too (raylib's own information among them).</summary>
+    public bool Verbose { get; init; }
 }

@@ -22,6 +22,8 @@ public static class CommandLineParser
           --dump FILE         write a JSON dump of the game state to FILE when the run ends
           --screenshot FILE   save the last frame as a PNG to FILE (window only)
           --preview PREFAB    show one prefab on its own instead of the game
+          --verbose           also log debug lines, raylib's own among them
+          --version           print the version and commit, and exit
           --help, -h          print this help and exit
         """;
 
@@ -48,7 +50,13 @@ public static class CommandLineParser
             if (IsFlag(name))
             {
                 if (inlineValue is not null) return Fail($"{name} takes no value");
-                options = name == "--headless" ? options with { Headless = true } : options with { Help = true };
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--verbose" => options with { Verbose = true },
+                    "--version" => options with { Version = true },
+                    _ => options with { Help = true },
+                };
                 continue;
             }
 
@@ -94,9 +102,9 @@ public static class CommandLineParser
         }
     }
 
-    static bool IsFlag(string name) => name is "--headless" or "--help";
+    static bool IsFlag(string name) => name is "--headless" or "--help" or "--verbose" or "--version";
 
-    static bool IsKnown(string name) => name is "--headless" or "--help" or "--frames" or "--seconds" or "--seed"
+    static bool IsKnown(string name) => name is "--headless" or "--help" or "--verbose" or "--version" or "--frames" or "--seconds" or "--seed"
         or "--data-dir" or "--script" or "--dump" or "--screenshot" or "--preview";
 
     static CommandLineParseResult Fail(string message) => CommandLineParseResult.Failure(message);

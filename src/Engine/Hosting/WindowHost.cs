@@ -9,10 +9,18 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// A resizable raylib window showing the 1080 x 1920 logical screen scaled and letterboxed. The frame is drawn
-/// into an off-screen target of logical size, then scaled onto the window. F11 toggles full screen.
+/// into an off-screen target of logical size, then scaled onto the window. It opens at <see cref="Placement"/>
+/// when that still fits the screen, else at the largest portrait size that does; F11 and Alt+Enter toggle full
+/// screen.
 /// </summary>
-public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540, int height = 960) : IHost
+public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
 {
+    /// <summary>Where the window opened last time (read before <see cref="Run"/>, updated when it closes).</summary>
+    public WindowPlacement? Placement { get; set; }
+
+    /// <summary>A PNG shown as the window's icon in the title bar and task bar.</summary>
+    public string? IconFile { get; set; }
+
     readonly RaylibInputPoller _input = new();
     RenderTexture2D _target;
     string? _pendingScreenshot;
@@ -35,9 +43,11 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540
     {
         if (!CanOpen(out var reason)) { Log.Error(reason); return 1; }
         Application.IsHeadless = false;
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        InitWindow(width, height, Application.Title);
+        RaylibLog.Install();
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
+                       | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        InitWindow(540, 960, Application.Title);
+        Place();
         SetExitKey(KeyboardKey.Null);
         _target = LoadRenderTexture(LogicalScreen.Width, LogicalScreen.Height);
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
@@ -52,7 +62,8 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540
         {
             while (!WindowShouldClose() && !Application.QuitRequested)
             {
-                if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
+                    ToggleBorderlessWindowed();
                 var screen = new LogicalScreen(GetScreenWidth(), GetScreenHeight());
                 CurrentScreen = screen;
                 _input.Poll(screen);
@@ -65,6 +76,11 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540
         }
         finally
         {
+            if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowState(ConfigFlags.FullscreenMode))
+            {
+                var at = GetWindowPosition();
+                Placement = new WindowPlacement((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
+            }
             Automation.Automation.ScreenshotHandler = null;
             Input.Gamepads.Source = previousPads;
             Rendering.Renderer.DeviceLost();
@@ -83,6 +99,25 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits, int width = 540
     public static LogicalScreen CurrentScreen { get; private set; } = new(540, 960);
 
     void EndTarget() => EndTextureMode();
+
+    // The window is opened hidden, so the monitor it lands on is known before it shows at its size.
+    void Place()
+    {
+        int monitor = GetCurrentMonitor();
+        int screenWidth = GetMonitorWidth(monitor), screenHeight = GetMonitorHeight(monitor);
+        var place = WindowPlacement.Restore(Placement, screenWidth, screenHeight);
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        SetWindowSize(place.Width, place.Height);
+        SetWindowPosition(place.X, place.Y);
+        if (IconFile != null && File.Exists(IconFile))
+        {
+            var icon = LoadImage(IconFile);
+            if (icon.Width > 0) SetWindowIcon(icon);
+            UnloadImage(icon);
+        }
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        Log.Info($"window {place.Width}x{place.Height} at {place.X},{place.Y} on a {screenWidth}x{screenHeight} screen (monitor {monitor})");
+    }
 
     void Present(LogicalScreen screen)
     {

@@ -17,6 +17,8 @@ public class CommandLineParserTests
         { "--dump=--odd-name.json", new CommandLineOptions { Dump = "--odd-name.json" } },
         { "--help", new CommandLineOptions { Help = true } },
         { "-h --headless", new CommandLineOptions { Help = true, Headless = true } },
+        { "--version", new CommandLineOptions { Version = true } },
+        { "--verbose --headless", new CommandLineOptions { Verbose = true, Headless = true } },
     };
 
     [Theory]
@@ -73,7 +75,7 @@ public class CommandLineParserTests
     public void The_usage_names_every_option()
     {
         foreach (string option in new[] { "--headless", "--frames N", "--seconds S", "--seed N", "--data-dir DIR",
-                     "--script FILE", "--dump FILE", "--screenshot FILE", "--preview PREFAB", "--help" })
+                     "--script FILE", "--dump FILE", "--screenshot FILE", "--preview PREFAB", "--verbose", "--version", "--help" })
             Assert.Contains(option, CommandLineParser.Usage, StringComparison.Ordinal);
     }
 

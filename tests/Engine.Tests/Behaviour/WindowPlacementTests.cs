@@ -1,0 +1,48 @@
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Raylib_cs;
+using Xunit;
+
+namespace Engine.Tests.Behaviour;
+
+public class WindowPlacementTests
+{
+    [Theory]
+    [InlineData(1366, 768, 389, 691)]
+    [InlineData(1920, 1080, 547, 972)]
+    [InlineData(3840, 2160, 1094, 1944)]
+    [InlineData(1080, 1920, 972, 1728)]
+    [InlineData(800, 480, 270, 480)]
+    public void The_first_window_is_the_largest_portrait_one_that_fits_the_screen(int screenW, int screenH, int w, int h)
+    {
+        var p = WindowPlacement.Fit(screenW, screenH);
+
+        Assert.Equal((w, h), (p.Width, p.Height));
+        Assert.Equal(((screenW - w) / 2, (screenH - h) / 2), (p.X, p.Y));
+    }
+
+    [Theory]
+    [InlineData("100 50 400 711", true)]
+    [InlineData("100 50 200 300", false)]   // smaller than the smallest window
+    [InlineData("100 50 2000 3000", false)] // larger than the screen it now opens on
+    [InlineData("-600 50 400 711", false)]  // left behind a screen that is gone
+    [InlineData("100 900 400 711", false)]  // title bar below the screen
+    [InlineData("garbage", false)]
+    public void A_remembered_window_is_kept_only_while_it_fits_the_screen(string saved, bool kept)
+    {
+        var restored = WindowPlacement.Restore(WindowPlacement.Parse(saved), 1366, 768);
+
+        Assert.Equal(kept ? WindowPlacement.Parse(saved) : WindowPlacement.Fit(1366, 768), restored);
+    }
+
+    [Theory]
+    [InlineData(TraceLogLevel.Info, "    > Renderer: llvmpipe", LogLevel.Info)]
+    [InlineData(TraceLogLevel.Info, "TEXTURE: [ID 3] Texture loaded successfully", LogLevel.Debug)]
+    [InlineData(TraceLogLevel.Warning, "AUDIO: Failed to initialize playback device", LogLevel.Warning)]
+    [InlineData(TraceLogLevel.Error, "GLFW: Failed", LogLevel.Error)]
+    [InlineData(TraceLogLevel.Fatal, "out of memory", LogLevel.Error)]
+    public void Raylib_messages_keep_their_level_and_only_the_driver_lines_of_its_information_stay_visible(TraceLogLevel level, string text, LogLevel expected)
+    {
+        Assert.Equal(expected, RaylibLog.LevelOf(level, text));
+    }
+}
