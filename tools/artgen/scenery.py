@@ -239,25 +239,43 @@ def arena():
 
 
 def football():
-    b = ['<rect x="0" y="0" width="1000" height="1600" rx="56" fill="#2A9446" stroke="%s" stroke-width="8"/>' % INK]
-    for k in range(8):
-        b.append('<rect x="20" y="%d" width="960" height="95" fill="#4CC86A"/>' % (20 + k * 195))
-    b.append('<g fill="none" stroke="#FFFFFF" stroke-width="8" opacity=".9"><rect x="40" y="40" width="920" height="1520" rx="24"/>'
-             '<path d="M40 800 H960"/><circle cx="500" cy="800" r="140"/><rect x="270" y="40" width="460" height="200" rx="12"/><rect x="270" y="1360" width="460" height="200" rx="12"/>'
-             '<path d="M390 240 Q500 320 610 240 M390 1360 Q500 1280 610 1360"/></g><circle cx="500" cy="800" r="14" fill="#FFFFFF"/>')
-    write("scenery/football/pitch", svg(1000, 1600, "".join(b)))
-    net = ('<rect x="6" y="6" width="408" height="116" rx="20" fill="%s" opacity=".3" transform="translate(0 8)"/>'
-           '<rect x="6" y="6" width="408" height="116" rx="20" fill="#FFFFFF" fill-opacity=".35" stroke="%s" stroke-width="6"/>') % (INK, INK)
-    net += "".join('<path d="M%d 10 V118" stroke="#FFFFFF" stroke-width="3" opacity=".8"/>' % x for x in range(30, 410, 24))
-    net += "".join('<path d="M10 %d H410" stroke="#FFFFFF" stroke-width="3" opacity=".8"/>' % y for y in range(28, 120, 22))
-    net += '<path d="M10 118 V14 Q10 10 14 10 H406 Q410 10 410 14 V118" stroke="%s" stroke-width="16" fill="none" stroke-linecap="round"/><path d="M10 118 V14 Q10 10 14 10 H406 Q410 10 410 14 V118" stroke="#FFFFFF" stroke-width="8" fill="none" stroke-linecap="round"/>' % INK
-    write("scenery/football/goal", svg(420, 132, net))
-    ball = ('<ellipse cx="44" cy="82" rx="30" ry="5" fill="%s" opacity=".3"/><circle cx="44" cy="42" r="38" fill="#FFFFFF" stroke="%s" stroke-width="6"/>'
-            '<path d="M44 28 L58 38 52 54 36 54 30 38 Z" fill="%s"/>'
-            '<path d="M44 28 V8 M58 38 L78 32 M52 54 L62 72 M36 54 L26 72 M30 38 L10 32" stroke="%s" stroke-width="5" stroke-linecap="round"/>'
-            '<path d="M20 22 q8 -10 20 -14" stroke="#C9CFE3" stroke-width="5" stroke-linecap="round" fill="none"/>') % (INK, INK, INK, INK)
+    # 1000 x 1368 like the mockup's pitch: 100 px per world unit, the centre spot at the world origin.
+    w, h = 1000, 1368
+    b = ['<rect x="0" y="0" width="%d" height="%d" rx="56" fill="#2A9446" stroke="%s" stroke-width="8"/>' % (w, h, INK),
+         '<rect x="18" y="18" width="964" height="1332" rx="40" fill="#41B65E"/>']
+    for k in range(6):
+        b.append('<rect x="18" y="%.1f" width="964" height="99.7" fill="#4CC86A"/>' % (86 + k * 199.33))
+    b.append('<rect x="18" y="18" width="964" height="68" fill="#3AAE57"/><rect x="18" y="1282" width="964" height="68" fill="#3AAE57"/>')
+    tufts = ((275, 736), (388, 804), (608, 191), (81, 1071), (293, 383), (926, 652), (789, 659), (620, 288), (616, 1106),
+             (520, 961), (647, 189), (722, 790), (329, 151), (814, 655), (688, 1118), (684, 1166), (410, 1029), (452, 1183))
+    b.append('<g stroke="#2F9E4E" stroke-width="5" stroke-linecap="round" fill="none" opacity=".55">%s</g>'
+             % "".join('<path d="M%d %d q5 -12 10 0"/>' % t for t in tufts))
+    b.append('<g fill="none" stroke="#FFFFFF" stroke-width="8" opacity=".9"><rect x="44" y="86" width="912" height="1196" rx="20"/>'
+             '<path d="M44 684 H956"/><circle cx="500" cy="684" r="130"/><rect x="260" y="86" width="480" height="190" rx="12"/>'
+             '<rect x="260" y="1092" width="480" height="190" rx="12"/><path d="M380 276 Q500 348 620 276 M380 1092 Q500 1020 620 1092"/></g>'
+             '<circle cx="500" cy="684" r="13" fill="#FFFFFF"/>')
+    write("scenery/football/pitch", svg(w, h, "".join(b)))
+    # The top goal (mouth at the bottom edge); the bottom goal is the same picture turned half round.
+    net = ('<rect x="0" y="16" width="440" height="84" rx="18" fill="%s" opacity=".3"/>'
+           '<rect x="0" y="8" width="440" height="84" rx="18" fill="#FFFFFF" fill-opacity=".35" stroke="%s" stroke-width="6"/>') % (INK, INK)
+    net += "".join('<path d="M%d 12 V90" stroke="#FFFFFF" stroke-width="3" opacity=".8"/>' % x for x in range(24, 420, 24))
+    net += "".join('<path d="M4 %d H436" stroke="#FFFFFF" stroke-width="3" opacity=".8"/>' % y for y in (30, 52, 74))
+    post = 'M4 92 V16 Q4 12 8 12 H432 Q436 12 436 16 V92'
+    net += '<path d="%s" stroke="%s" stroke-width="18" fill="none" stroke-linecap="round"/><path d="%s" stroke="#FFFFFF" stroke-width="9" fill="none" stroke-linecap="round"/>' % (post, INK, post)
+    write("scenery/football/goal", svg(440, 100, net))
+    # Centred and without a baked shadow: the picture spins as the ball rolls, the shadow is a sprite of its own.
+    ball = ('<circle cx="44" cy="44" r="38" fill="#FFFFFF" stroke="%s" stroke-width="6"/>'
+            '<path d="M44 30 L58 40 52 56 36 56 30 40 Z" fill="%s"/>'
+            '<path d="M44 30 V10 M58 40 L78 34 M52 56 L62 74 M36 56 L26 74 M30 40 L10 34" stroke="%s" stroke-width="5" stroke-linecap="round"/>'
+            '<path d="M20 24 q8 -10 20 -14" stroke="#C9CFE3" stroke-width="5" stroke-linecap="round" fill="none"/>') % (INK, INK, INK)
     write("scenery/football/ball", svg(88, 88, ball))
     write("scenery/football/corner_flag", svg(48, 96, '<path d="M12 8 V90" stroke="%s" stroke-width="8" stroke-linecap="round"/><path d="M14 10 L42 20 L14 32 Z" fill="#FF9F43" stroke="%s" stroke-width="4" stroke-linejoin="round"/>' % (INK, INK)))
+    # White (tinted with the team colour at run time): the ring under a player and the team band on a goal.
+    write("scenery/football/team_ring", svg(160, 160, '<circle cx="80" cy="80" r="70" fill="none" stroke="%s" stroke-width="22"/>'
+                                                      '<circle cx="80" cy="80" r="70" fill="none" stroke="#FFFFFF" stroke-width="12"/>' % INK))
+    write("scenery/football/team_band", svg(180, 72, '<rect x="4" y="4" width="172" height="64" rx="32" fill="#FFFFFF" stroke="%s" stroke-width="6"/>' % INK))
+    write("scenery/football/flash", svg(440, 200, '<ellipse cx="220" cy="100" rx="214" ry="94" fill="url(#fl)"/>',
+                                        defs='<radialGradient id="fl"><stop offset="0" stop-color="#FFFFFF" stop-opacity=".95"/><stop offset=".6" stop-color="#FFE98A" stop-opacity=".55"/><stop offset="1" stop-color="#FFE98A" stop-opacity="0"/></radialGradient>'))
 
 
 def blow():

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Engine.Automation;
+using Engine.Rendering;
+
+namespace PartyTable.games;
+
+/// <summary>What scripts and state dumps see of a running football game: goals played, the team score, the time
+/// left, where the ball is on the screen and where each player stands.</summary>
+public static class FootballAutomation
+{
+    static LogicFingerBall? current;
+
+    public static void Register(LogicFingerBall logic)
+    {
+        current = logic;
+        Automation.RegisterValue("football.goals", () => Live?.stat_win_times.ToString(CultureInfo.InvariantCulture));
+        Automation.RegisterValue("football.score", () => Live == null ? null : $"{progress.GData.teamScore[0]} {progress.GData.teamScore[1]}");
+        Automation.RegisterValue("football.pause", () => Live == null ? null : Live.endball ? "1" : "0");
+        Automation.RegisterValue("football.time", () => Live == null ? null : ((int)MathF.Ceiling(Live.TimeLeft)).ToString(CultureInfo.InvariantCulture));
+        Automation.RegisterValue("football.ball", () => Live?.ball == null ? null : Screen(Live.ball.Transform.Position));
+        Automation.RegisterSection("football", Section);
+    }
+
+    public static void Unregister(LogicFingerBall logic)
+    {
+        if (current == logic) current = null;
+    }
+
+    static LogicFingerBall? Live => current != null && current.IsAlive ? current : null;
+
+    /// <summary>"x y" in logical pixels.</summary>
+    static string? Screen(System.Numerics.Vector3 world)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return null;
+        var p = camera.WorldToScreenPoint(world);
+        return string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(p.X)} {MathF.Round(p.Y)}");
+    }
+
+    static object? Section()
+    {
+        var logic = Live;
+        if (logic == null) return null;
+        var b = logic.ball?.Transform.Position;
+        return new
+        {
+            goals = logic.stat_win_times,
+            team = progress.GData.teamScore.ToArray(),
+            pause = logic.endball,
+            over = logic.isOver,
+            time = MathF.Round(logic.TimeLeft, 2),
+            ball = b == null ? null : new { x = MathF.Round(b.Value.X, 2), z = MathF.Round(b.Value.Z, 2) },
+            players = logic.players.Where(a => a.IsAlive).Select(a => new
+            {
+                seat = a.pdata?.index ?? -1,
+                team = LogicFingerBall.TeamOf(a.pdata?.index ?? 0),
+                x = MathF.Round(a.Transform.Position.X, 2),
+                z = MathF.Round(a.Transform.Position.Z, 2),
+            }).ToArray(),
+        };
+    }
+}
