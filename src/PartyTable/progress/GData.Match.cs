@@ -43,18 +43,28 @@ public static partial class GData
         GMsg.Invoke(msg_refresh_ui);
     }
 
-    /// <summary>True when every seat has a formation position and a two-seat team game has one player per side.</summary>
+    /// <summary>
+    /// True when every taken seat has a formation position and, in a two-player team game, the two stand on different
+    /// sides. Empty seats are not asked where they stand, so two or three players can start as well as four.
+    /// </summary>
     public static bool CheckTeamReady()
     {
         int n = N;
-        int sum = 0;
+        int placed = 0;
+        int firstSide = -1;
+        bool sameSide = false;
         for (int i = 0; i < n; i++)
         {
+            if (!data.players[i].active) continue;
             int position = data.players[i].teamIndex;
             if (position == -1) return false;
-            sum += position;
+            int side = position / 2;
+            if (placed == 0) firstSide = side;
+            else sameSide = side == firstSide;
+            placed++;
         }
-        if (n == 2 && ProgressHooks.CurrentState()?.need2team == true && (sum | 4) == 5)
+        if (placed == 0) return false;
+        if (placed == 2 && sameSide && ProgressHooks.CurrentState()?.need2team == true)
         {
             GMsg.Invoke(msg_need2side);
             return false;

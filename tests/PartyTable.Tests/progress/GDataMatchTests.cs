@@ -27,6 +27,7 @@ public sealed class GDataMatchTests : IDisposable
         Assert.Equal(found ? ["msg_refresh_ui"] : [], fx.Events);
     }
 
+    // The first `seats` seats are taken unless `taken` names them; positions are per seat.
     [Theory]
     [InlineData(4, new[] { 0, 2, -1, -1 }, true, false, false)]
     [InlineData(4, new[] { 0, 1, 2, 3 }, true, true, false)]
@@ -36,9 +37,19 @@ public sealed class GDataMatchTests : IDisposable
     [InlineData(2, new[] { 1, 0, -1, -1 }, true, false, true)]
     [InlineData(2, new[] { 2, 3, -1, -1 }, false, true, false)]
     [InlineData(2, new[] { -1, 3, 0, 0 }, true, false, false)]
-    public void Team_readiness(int seats, int[] positions, bool teamGame, bool ready, bool hinted)
+    [InlineData(4, new[] { 1, -1, 2, -1 }, true, true, false, new[] { 0, 2 })]
+    [InlineData(4, new[] { -1, 0, -1, 3 }, true, true, false, new[] { 1, 3 })]
+    [InlineData(4, new[] { 0, -1, 1, -1 }, true, false, true, new[] { 0, 2 })]
+    [InlineData(4, new[] { 0, -1, 0, -1 }, true, false, true, new[] { 0, 2 })]
+    [InlineData(4, new[] { 3, -1, 2, -1 }, false, true, false, new[] { 0, 2 })]
+    [InlineData(4, new[] { 0, -1, -1, -1 }, true, false, false, new[] { 0, 2 })]
+    [InlineData(4, new[] { 0, 3, 2, -1 }, true, true, false, new[] { 0, 1, 2 })]
+    [InlineData(4, new[] { 0, 1, -1, -1 }, true, false, false, new[] { 0, 1, 2 })]
+    [InlineData(4, new[] { -1, -1, -1, -1 }, true, false, false, new int[0])]
+    public void Team_readiness(int seats, int[] positions, bool teamGame, bool ready, bool hinted, int[]? taken = null)
     {
         using var two = new ProgressFixture(totalPlayer: seats);
+        two.Seat(taken ?? Enumerable.Range(0, seats).ToArray());
         two.State.need2team = teamGame;
         for (int i = 0; i < 4; i++) GData.data.players[i].teamIndex = positions[i];
         Assert.Equal(ready, GData.CheckTeamReady());

@@ -36,7 +36,7 @@ public sealed class FormationTests : IDisposable
         Assert.Equal(4, panel.heads.Count);
         Assert.Equal([true, true, false, false], panel.heads.Select(h => h.Transform.Parent!.SceneObject.ActiveSelf));
         Assert.Equal([0, 2], panel.heads.Take(2).Select(h => h.pidx));
-        Assert.Equal([-1, 1, -1, 3], GData.data.players.Select(p => p.teamIndex));
+        Assert.All(GData.data.players, p => Assert.Equal(-1, p.teamIndex));
     }
 
     // positions: where the first and second taken seat's heads are dropped, in order.
@@ -46,6 +46,11 @@ public sealed class FormationTests : IDisposable
     [InlineData(2, true, new[] { 0, 1 }, new[] { 0, 2 }, true, false)]
     [InlineData(2, true, new[] { 0, 1 }, new[] { 2, 3 }, false, true)]
     [InlineData(2, false, new[] { 0, 1 }, new[] { 2, 3 }, true, false)]
+    [InlineData(4, true, new[] { 1, 3 }, new[] { 0, 1 }, false, true)]
+    [InlineData(4, true, new[] { 1, 3 }, new[] { 3, 1 }, true, false)]
+    [InlineData(4, true, new[] { 0, 1, 2 }, new[] { 0, 1, 2 }, true, false)]
+    [InlineData(4, true, new[] { 0, 1, 2, 3 }, new[] { 2, 3, 0 }, false, false)]
+    [InlineData(4, true, new[] { 0, 1, 2, 3 }, new[] { 2, 3, 0, 1 }, true, false)]
     public void Drops_place_players_and_the_flow_moves_on_once_the_formation_is_ready(
         int totalPlayer, bool need2team, int[] seats, int[] positions, bool advanced, bool oneSideHint)
     {
@@ -60,6 +65,18 @@ public sealed class FormationTests : IDisposable
             Assert.Equal(System.Numerics.Vector3.Zero, head.Transform.LocalPosition);
             Assert.True(head.img!.RaycastTarget);
         }
+    }
+
+    [Fact]
+    public void A_drop_on_a_taken_position_swaps_the_two_players()
+    {
+        var panel = Open(4, true, 0, 1, 2, 3);
+        DropHead(panel, 0, 0);
+        DropHead(panel, 1, 2);
+        DropHead(panel, 1, 0);
+        Assert.Equal([2, 0, -1, -1], GData.data.players.Select(p => p.teamIndex));
+        DropHead(panel, 2, 2);
+        Assert.Equal([-1, 0, 2, -1], GData.data.players.Select(p => p.teamIndex));
     }
 
     [Fact]

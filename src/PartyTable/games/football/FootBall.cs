@@ -36,7 +36,10 @@ public sealed class FootBall : Component
         Transform.Position = Vector3.Zero;
     }
 
-    protected override void FixedUpdate()
+    // Before each step and after the frame's steps, so a kick that lands in a step is limited before it shows.
+    protected override void FixedUpdate() => Cap();
+
+    void Cap()
     {
         if (rigid == null) return;
         var v = rigid.Velocity;
@@ -46,6 +49,7 @@ public sealed class FootBall : Component
 
     protected override void Update()
     {
+        Cap();
         if (spin == null || rigid == null) return;
         var v = rigid.Velocity;
         float speed = MathF.Sqrt(v.X * v.X + v.Z * v.Z);

@@ -43,15 +43,14 @@ public sealed class FormationPanel : HudBase
         World.Destroy(template);
     }
 
-    /// <summary>Every opening starts a fresh formation: the taken seats are unplaced and get one head each, in seat
-    /// order; seats nobody sits on count as standing on their own position, so only the players decide readiness.</summary>
+    /// <summary>Every opening starts a fresh formation: nobody stands anywhere yet, and the taken seats get one head
+    /// each, in seat order. Readiness asks only the taken seats, so empty ones need no place.</summary>
     public override void Show()
     {
         base.Show();
         localSelect?.Show();
         var players = GData.data.players;
-        for (int i = 0; i < players.Count; i++)
-            players[i].teamIndex = i < C.config.total_player && players[i].active ? -1 : i;
+        for (int i = 0; i < players.Count; i++) players[i].teamIndex = -1;
         int next = 0;
         for (int seat = 0; seat < players.Count && seat < C.config.total_player; seat++)
         {

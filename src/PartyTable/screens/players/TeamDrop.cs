@@ -16,9 +16,20 @@ public static class TeamDrop
         if (drag == null) return null;
         drag.isdrop = true;
         drag.Transform.Position = areaPosition;
-        if (drag.pidx >= 0 && drag.pidx < GData.data.players.Count) GData.data.players[drag.pidx].teamIndex = position;
+        if (drag.pidx >= 0 && drag.pidx < GData.data.players.Count) Place(drag.pidx, position);
         GSound.play(C.sfx_drop, 1);
         return drag;
+    }
+
+    /// <summary>Puts seat <paramref name="seat"/> on <paramref name="position"/>. A taken seat already standing there
+    /// swaps onto the mover's old position (or none), so a position never holds two players.</summary>
+    public static void Place(int seat, int position)
+    {
+        var players = GData.data.players;
+        int from = players[seat].teamIndex;
+        for (int i = 0; i < players.Count; i++)
+            if (i != seat && players[i].active && players[i].teamIndex == position) players[i].teamIndex = from;
+        players[seat].teamIndex = position;
     }
 
     /// <summary>The formation position of an area: the last character of its name as a digit; 0 (logged) otherwise.</summary>
