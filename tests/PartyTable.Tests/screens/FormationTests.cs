@@ -39,6 +39,15 @@ public sealed class FormationTests : IDisposable
         Assert.All(GData.data.players, p => Assert.Equal(-1, p.teamIndex));
     }
 
+    void Tap(Engine.Scene.SceneObject obj)
+    {
+        var at = ScreensFixture.Centre(obj);
+        Engine.Input.Input.PushPointer(1, Engine.Input.PointerPhase.Down, at);
+        fx.World.Tick();
+        Engine.Input.Input.PushPointer(1, Engine.Input.PointerPhase.Up, at);
+        fx.World.Tick();
+    }
+
     // positions: where the first and second taken seat's heads are dropped, in order.
     [Theory]
     [InlineData(4, true, new[] { 0, 2 }, new[] { 0, 2 }, true, false)]
@@ -65,6 +74,25 @@ public sealed class FormationTests : IDisposable
             Assert.Equal(System.Numerics.Vector3.Zero, head.Transform.LocalPosition);
             Assert.True(head.img!.RaycastTarget);
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 2 }, new[] { 0, 2, -1, -1 }, new[] { 0, -1, 2, -1 })]
+    [InlineData(new[] { 1, 3 }, new[] { 0, 2, -1, -1 }, new[] { -1, 0, -1, 2 })]
+    [InlineData(new[] { 0, 1, 2, 3 }, new[] { 0, 2, 1, 3 }, new[] { 0, 2, 1, 3 })]
+    public void A_tap_on_a_head_puts_its_player_on_the_next_free_position_and_the_last_tap_moves_on(int[] seats, int[] expectedOrder, int[] positions)
+    {
+        var panel = Open(4, true, seats);
+        for (int i = 0; i < seats.Length; i++)
+        {
+            Assert.Equal(0, GameFlow.idx_child);
+            Tap(panel.heads[i].SceneObject);
+            Assert.Equal(expectedOrder[i], GData.data.players[seats[i]].teamIndex);
+        }
+        Assert.Equal(positions, GData.data.players.Select(p => p.teamIndex));
+        Assert.Equal(1, GameFlow.idx_child);
+        Tap(panel.heads[0].SceneObject);
+        Assert.Equal(positions, GData.data.players.Select(p => p.teamIndex));
     }
 
     [Fact]

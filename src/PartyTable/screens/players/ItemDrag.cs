@@ -10,9 +10,10 @@ namespace PartyTable.screens.players;
 /// changes the player's formation position. Sits on the first child of a slot under "group_player", on an object
 /// with an <see cref="Image"/>; while dragged it moves to the ancestor four levels up, or the topmost one in a
 /// shallower tree (the panel root in the formation layout: panel / group_player / slot / head), so it draws above
-/// both sides.
+/// both sides. A tap instead of a drag puts the player on the next free position, taking turns between the sides
+/// (<see cref="TeamDrop.NextFree"/>), so the formation also works with a tap per player.
 /// </summary>
-public sealed class ItemDrag : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ItemDrag : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     public bool isdrop;
     [NonSerializedState] public RectTransform? rectTransform;
@@ -57,6 +58,16 @@ public sealed class ItemDrag : Component, IBeginDragHandler, IDragHandler, IEndD
     }
 
     public void OnDrag(PointerEventData eventData) => DragPoint.Place(Transform, eventData.Position);
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (pidx < 0 || pidx >= progress.GData.data.players.Count || progress.GData.data.players[pidx].teamIndex >= 0) return;
+        int position = TeamDrop.NextFree();
+        if (position < 0) return;
+        TeamDrop.Place(pidx, position);
+        core.GSound.play(core.C.sfx_drop, 1);
+        if (progress.GData.CheckTeamReady()) core.GameFlow.Next();
+    }
 
     public void OnEndDrag(PointerEventData eventData)
     {

@@ -32,6 +32,22 @@ public static class TeamDrop
         players[seat].teamIndex = position;
     }
 
+    /// <summary>Positions in the order a tap fills them: one side, then the other, so two taps split two players.</summary>
+    public static readonly int[] tap_order = [0, 2, 1, 3];
+
+    /// <summary>The first position of <see cref="tap_order"/> no taken seat stands on; −1 when all are held.</summary>
+    public static int NextFree()
+    {
+        var players = GData.data.players;
+        foreach (int position in tap_order)
+        {
+            bool held = false;
+            for (int i = 0; i < players.Count; i++) held |= players[i].active && players[i].teamIndex == position;
+            if (!held) return position;
+        }
+        return -1;
+    }
+
     /// <summary>The formation position of an area: the last character of its name as a digit; 0 (logged) otherwise.</summary>
     public static int PositionOf(string name)
     {
