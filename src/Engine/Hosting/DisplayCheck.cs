@@ -18,21 +18,22 @@ public static class DisplayCheck
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return NoDisplayMessage;
-        return XServerAnswers() == false
+        return XServerAnswers(display) == false
             ? $"The display '{display}' does not answer (no X server there, or access refused), so no window can open. " +
               "Run with --headless, or point DISPLAY at a running X server or Xvfb."
             : null;
     }
 
     // Null when Xlib is not installed: then raylib's own loader reports the problem.
-    static bool? XServerAnswers()
+    // The name is passed rather than left to Xlib, which reads the process environment as it was at start.
+    static bool? XServerAnswers(string display)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return null;
         try
         {
             if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open)
                 || !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return null;
-            return OpenAndClose(open, close);
+            return OpenAndClose(open, close, display);
         }
         finally
         {
@@ -40,13 +41,21 @@ public static class DisplayCheck
         }
     }
 
-    static unsafe bool OpenAndClose(nint open, nint close)
+    static unsafe bool OpenAndClose(nint open, nint close, string display)
     {
         var xOpen = (delegate* unmanaged<nint, nint>)open;
         var xClose = (delegate* unmanaged<nint, int>)close;
-        nint connection = xOpen(0);
-        if (connection == 0) return false;
-        xClose(connection);
-        return true;
+        nint name = Marshal.StringToCoTaskMemUTF8(display);
+        try
+        {
+            nint connection = xOpen(name);
+            if (connection == 0) return false;
+            xClose(connection);
+            return true;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(name);
+        }
     }
 }

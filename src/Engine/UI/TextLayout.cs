@@ -5,7 +5,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// Measures and wraps text with the game font's metrics; usable headless. Lines break at "\n", at spaces, and
-/// between East Asian wide characters; a word wider than the box breaks between characters. A line is
+/// between East Asian wide characters where <see cref="LineBreakRules"/> allow it (no line starts with "，" or a
+/// closing bracket, none ends with an opening one); a word wider than the box breaks between characters. A line is
 /// <see cref="LineHeightFactor"/> × its largest size × the line spacing tall, with the baseline 0.36 × size below
 /// the line's middle (the mockups' rule).
 /// </summary>
@@ -58,9 +59,12 @@ public static class TextLayout
                 float advance = m.Advance(cp) * span.Size;
                 bool space = cp is ' ' or '\t';
                 bool wide = FixedTextMetrics.IsWide(cp);
-                if (!space && line.Glyphs.Count > 0 && (wide || FixedTextMetrics.IsWide(previous)) && !IsSpace(previous))
+                if (!space && line.Glyphs.Count > 0 && (wide || FixedTextMetrics.IsWide(previous)) && !IsSpace(previous)
+                    && LineBreakRules.MayBreakBetween(previous, cp))
                     breakAt = line.Glyphs.Count - 1;
-                if (!space && pen + advance > maxWidth + 0.01f && line.Glyphs.Count > 0)
+                // With nowhere to break, closing punctuation hangs past the edge rather than start the next line.
+                bool mayWrapHere = breakAt >= 0 || LineBreakRules.MayBreakBetween(previous, cp);
+                if (!space && pen + advance > maxWidth + 0.01f && line.Glyphs.Count > 0 && mayWrapHere)
                 {
                     var carry = breakAt >= 0 ? line.Glyphs.GetRange(breakAt + 1, line.Glyphs.Count - breakAt - 1) : [];
                     if (breakAt >= 0) line.Glyphs.RemoveRange(breakAt + 1, line.Glyphs.Count - breakAt - 1);

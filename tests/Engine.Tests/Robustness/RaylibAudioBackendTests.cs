@@ -30,7 +30,7 @@ public class RaylibAudioBackendTests
         Assert.False(backend.Load(broken));
         backend.PlayEffect(broken, 1f);
         Assert.Equal(0, backend.VoiceCount(broken));
-        Assert.Single(log.Warnings, w => w.Contains(broken, StringComparison.Ordinal));
+        Assert.Single(log.Warnings, w => Ours(w) && w.Contains(broken, StringComparison.Ordinal));
 
         backend.PlayMusic(blip, 0.7f, loop: true);
         backend.Update();
@@ -41,8 +41,11 @@ public class RaylibAudioBackendTests
         backend.PlayMusic(broken, 1f, loop: true);
         backend.PlayMusic(broken, 1f, loop: true);
         Assert.False(backend.IsMusicPlaying);
-        Assert.Equal(2, log.Warnings.Count(w => w.Contains(broken, StringComparison.Ordinal)));
+        Assert.Equal(2, log.Warnings.Count(w => Ours(w) && w.Contains(broken, StringComparison.Ordinal)));
     }
+
+    // raylib's own messages reach the log too (once a window has installed its forwarding); they are not ours to count.
+    static bool Ours(string warning) => !warning.Contains("raylib:", StringComparison.Ordinal);
 
     // 16-bit mono PCM sine at 440 Hz.
     static void WriteTone(string path, double seconds)

@@ -24,6 +24,20 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(lines, TextLayout.Wrap(text, 20, width).Select(l => l.TrimEnd()));
     }
 
+    [Theory]
+    [InlineData("一二，三四", 45, new[] { "一", "二，", "三四" })]      // the comma takes its character along
+    [InlineData("一二三。四", 65, new[] { "一二", "三。四" })]
+    [InlineData("你好！", 45, new[] { "你", "好！" })]
+    [InlineData("一（二）三", 45, new[] { "一", "（二）", "三" })]   // no line ends with an opening bracket
+    [InlineData("一二、三「四」", 45, new[] { "一", "二、", "三", "「四」" })]
+    [InlineData("，。", 20, new[] { "，。" })]                     // nowhere to break: it hangs
+    public void Chinese_text_wraps_by_the_line_breaking_rules(string text, float width, string[] lines)
+    {
+        var wrapped = TextLayout.Wrap(text, 20, width);
+        Assert.Equal(lines, wrapped);
+        foreach (var line in wrapped.Skip(1)) Assert.True(LineBreakRules.MayStartLine(char.ConvertToUtf32(line, 0)), line);
+    }
+
     [Fact]
     public void Lines_measure_their_glyphs_and_stack_at_the_line_height()
     {
