@@ -20,6 +20,7 @@ public static class TowerAutomation
         Automation.RegisterValue("tower.countdown", () => Live == null ? null : MathF.Ceiling(Live.TurnLeft).ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("tower.standing", () => Live?.boxes.Count(b => !b.isGround).ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("tower.box", HoveringBox);
+        Automation.RegisterValue("tower.state", () => Live == null ? null : State(Live));
         Automation.RegisterSection("tower", Section);
     }
 
@@ -29,6 +30,10 @@ public static class TowerAutomation
     }
 
     static LogicPileCube? Live => current != null && current.IsAlive ? current : null;
+
+    /// <summary>"hover" while a box swings, "settle" after a drop, "ending" in the last 3 s, "over" after.</summary>
+    public static string State(LogicPileCube logic) =>
+        logic.isOver ? "over" : logic.action == logic.Ending ? "ending" : logic.curObj != null ? "hover" : "settle";
 
     /// <summary>"x y" in logical pixels of the hovering box.</summary>
     static string? HoveringBox()
@@ -49,7 +54,7 @@ public static class TowerAutomation
             drops = logic.build_count,
             placed = logic.num,
             turn = GData.curidx,
-            hovering = logic.curObj != null,
+            state = State(logic),
             over = logic.isOver,
             running = logic.action != null,
             top = MathF.Round(logic.maxy, 2),
