@@ -51,6 +51,7 @@ public static class FrameScenarios
         Console.WriteLine($"  panels now: {BootedGame.Value("hud.open")}");
 
         Curling(game, frames);
+        TowerScenario.Run(game, frames, Profile);
         Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
         if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines));
     }

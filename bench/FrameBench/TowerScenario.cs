@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Input;
+using PartyTable.core;
+using PartyTable.games;
+
+namespace FrameBench;
+
+/// <summary>
+/// Frame time and allocation of a four-player tower match headless: each box is let go after a random 0.3–1.2 s of
+/// swinging, so towers grow, topple and rounds end and restart through the results.
+/// </summary>
+public static class TowerScenario
+{
+    const int TowerIndex = 2;
+    const int WarmUpFrames = 600;
+
+    static readonly AllocationSampler Sampler = new();
+
+    public static void Run(BootedGame game, int frames, bool profile)
+    {
+        var samples = new FrameSamples("tower, four players, dropping each box after 0.3-1.2 s");
+        var dropper = new Dropper(game, new Random(7));
+        int matches = 0;
+        StartMatch(game);
+        for (int i = 0; i < WarmUpFrames; i++) { NextFrame(game, dropper, ref matches); game.Tick(); }
+        Sampler.Start();
+        while (samples.Milliseconds.Count < frames)
+        {
+            if (!NextFrame(game, dropper, ref matches)) continue;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            game.Tick();
+            long end = Stopwatch.GetTimestamp();
+            samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
+        }
+        Sampler.Stop();
+        samples.Print();
+        Sampler.Print(12);
+        if (profile) StageProfile.Run(game, 300, () => NextFrame(game, dropper, ref matches));
+        Console.WriteLine($"  {dropper.Drops} drops over {matches + 1} matches, tallest tower {dropper.Tallest:0.0} units");
+    }
+
+    /// <summary>Pushes this frame's input; false (after starting a new match) when the match had ended.</summary>
+    static bool NextFrame(BootedGame game, Dropper dropper, ref int matches)
+    {
+        if (BootedGame.Value("flow.group") != "tower_play")
+        {
+            matches++;
+            StartMatch(game);
+            return false;
+        }
+        dropper.BeforeFrame();
+        return true;
+    }
+
+    static void StartMatch(BootedGame game)
+    {
+        GameFlow.Go(TowerIndex, 0);
+        for (int i = 0; i < 10; i++) game.Tick();
+        if (BootedGame.Value("flow.group") == "tower_rule") GameFlow.Next();
+        game.RunUntil(() => BootedGame.Value("flow.group") == "tower_play" && Logic(game) != null, 600, "the tower");
+    }
+
+    static LogicPileCube? Logic(BootedGame game) => game.World.FindComponents<LogicPileCube>().FirstOrDefault();
+
+    /// <summary>Presses and lets go of the mouse once the hovering box has swung for its drawn time.</summary>
+    sealed class Dropper(BootedGame game, Random random)
+    {
+        ObjCube? box;
+        float after;
+        bool pressed;
+
+        public int Drops { get; private set; }
+        public float Tallest { get; private set; }
+
+        public void BeforeFrame()
+        {
+            var logic = Logic(game);
+            if (logic == null) return;
+            Tallest = MathF.Max(Tallest, logic.maxy);
+            if (pressed)
+            {
+                Input.PushPointer(0, PointerPhase.Up, new Vector2(540, 1300));
+                pressed = false;
+                Drops++;
+                return;
+            }
+            if (logic.curObj != box)
+            {
+                box = logic.curObj;
+                after = 0.3f + 0.9f * (float)random.NextDouble();
+            }
+            if (box == null || box.t < after) return;
+            Input.PushPointer(0, PointerPhase.Down, new Vector2(540, 1300));
+            pressed = true;
+        }
+    }
+}
