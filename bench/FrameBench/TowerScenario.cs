@@ -22,6 +22,7 @@ public static class TowerScenario
         var samples = new FrameSamples("tower, four players, dropping each box after 0.3-1.2 s");
         var dropper = new Dropper(game, new Random(7));
         int matches = 0;
+        CloseOtherGames(game);
         StartMatch(game);
         for (int i = 0; i < WarmUpFrames; i++) { NextFrame(game, dropper, ref matches); game.Tick(); }
         Sampler.Start();
@@ -38,7 +39,8 @@ public static class TowerScenario
         Sampler.Stop();
         samples.Print();
         Sampler.Print(12);
-        if (profile) StageProfile.Run(game, 300, () => NextFrame(game, dropper, ref matches));
+        // Stages are switched off one at a time while profiling, so the flow may stall: only drop, never restart.
+        if (profile) StageProfile.Run(game, 300, dropper.BeforeFrame);
         Console.WriteLine($"  {dropper.Drops} drops over {matches + 1} matches, tallest tower {dropper.Tallest:0.0} units");
     }
 
@@ -55,8 +57,17 @@ public static class TowerScenario
         return true;
     }
 
+    /// <summary>An earlier scenario's game still on the table would share the pointer and the frame.</summary>
+    static void CloseOtherGames(BootedGame game)
+    {
+        foreach (var curling in game.World.FindComponents<LogicIceBall>()) game.World.Destroy(curling.Transform.Root.SceneObject);
+        game.Tick();
+    }
+
     static void StartMatch(BootedGame game)
     {
+        // A round that just ended first closes its scene on the results step.
+        game.RunUntil(() => Logic(game) == null, 600, "the tower closed");
         GameFlow.Go(TowerIndex, 0);
         for (int i = 0; i < 10; i++) game.Tick();
         if (BootedGame.Value("flow.group") == "tower_rule") GameFlow.Next();
@@ -75,9 +86,11 @@ public static class TowerScenario
         public int Drops { get; private set; }
         public float Tallest { get; private set; }
 
+        LogicPileCube? logic;
+
         public void BeforeFrame()
         {
-            var logic = Logic(game);
+            if (logic == null || !logic.IsAlive) logic = Logic(game);
             if (logic == null) return;
             Tallest = MathF.Max(Tallest, logic.maxy);
             if (pressed)
