@@ -29,7 +29,7 @@ public sealed class ObjCube : Component
     public const float rest_speed = 0.1f;
     public static readonly Vector3 parked = new(-1000, -1000, -1000);
     /// <summary>Tint of the boxes of a player who is out: still standing, still counted, plainly no longer in play.</summary>
-    public static readonly Color out_tint = Color.FromBytes(0x9A, 0x94, 0xAE);
+    public static readonly Color out_tint = Color.FromBytes(0x8A, 0x84, 0x9E);
 
     [NonSerializedState] public Transform? tran;
     [NonSerializedState] public Rigidbody2D? rigid;
