@@ -301,4 +301,29 @@ public sealed class TowerTests
         var dial = fx.Scene.Transform.Find("rig/dial")!;
         Assert.False(dial.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, 0, 1)]
+    [InlineData(true, 1, 2)]
+    public void The_key_A_places_an_extra_box_only_with_the_developer_shortcuts_on(bool shortcuts, int drops, int placed)
+    {
+        using var fx = new TowerFixture(0, 1);
+        GDev.shortcuts = shortcuts;
+        try
+        {
+            Assert.True(fx.WaitForBox());
+            var first = fx.Logic.curObj;
+            Input.PushKey(Key.A, true);
+            fx.Tick();
+            Input.PushKey(Key.A, false);
+            fx.Tick();
+            Assert.Equal(drops, fx.Logic.build_count);
+            Assert.Equal(placed, fx.Logic.num);
+            Assert.Equal(shortcuts, fx.Logic.boxes.Contains(first!));
+        }
+        finally
+        {
+            GDev.Reset();
+        }
+    }
 }
