@@ -124,7 +124,7 @@ public sealed class GameSession(CommandLineOptions options)
             code = host.Run();
             if (host.StoppedAtFrameCap && Script is { IsDone: false })
             {
-                Script.FailUnfinished($"still waiting after {HeadlessHost.DefaultFrameCap} frames, the cap of a run without --frames or --seconds");
+                Script.FailUnfinished($"still waiting after {HeadlessHost.FrameCap} frames, the cap of a run without --frames or --seconds");
                 code = ScriptRunner.FailureExitCode;
             }
         }

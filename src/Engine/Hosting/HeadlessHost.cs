@@ -8,7 +8,10 @@ public sealed class HeadlessHost(FrameLoop loop, RunLimits limits, float step = 
     /// <summary>Frames a headless run may take when no limit is given, so a stuck script cannot hang CI.</summary>
     public const int DefaultFrameCap = 60 * 60 * 10;
 
-    /// <summary>True when the last <see cref="Run"/> ended at <see cref="DefaultFrameCap"/> rather than by a quit
+    /// <summary>The cap in force; tests of a run that hits it lower it so they need not play ten minutes.</summary>
+    public static int FrameCap { get; set; } = DefaultFrameCap;
+
+    /// <summary>True when the last <see cref="Run"/> ended at <see cref="FrameCap"/> rather than by a quit
     /// or the given limits.</summary>
     public bool StoppedAtFrameCap { get; private set; }
 
@@ -16,7 +19,7 @@ public sealed class HeadlessHost(FrameLoop loop, RunLimits limits, float step = 
     {
         Application.IsHeadless = true;
         bool capped = limits.Frames == 0 && limits.Seconds == 0;
-        var cap = capped ? new RunLimits(DefaultFrameCap, 0) : limits;
+        var cap = capped ? new RunLimits(FrameCap, 0) : limits;
         while (!Application.QuitRequested && !cap.Reached(loop.World.Frame, Time.UnscaledSinceStart))
             loop.Tick(step);
         StoppedAtFrameCap = capped && !Application.QuitRequested;

@@ -82,6 +82,8 @@ public sealed class BadRunTests
 
         public ScriptedRun(string? script = null, string? scriptPath = null, string? dataDir = null)
         {
+            // Ten seconds of frames are plenty to find a script still waiting at the cap.
+            HeadlessHost.FrameCap = 600;
             Directory.CreateDirectory(_folder);
             if (scriptPath == null)
             {
@@ -97,6 +99,7 @@ public sealed class BadRunTests
 
         public void Dispose()
         {
+            HeadlessHost.FrameCap = HeadlessHost.DefaultFrameCap;
             Log.Dispose();
             try { Directory.Delete(_folder, recursive: true); }
             catch (IOException) { }
