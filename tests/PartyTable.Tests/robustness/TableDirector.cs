@@ -10,9 +10,10 @@ namespace PartyTable.Tests.robustness;
 
 /// <summary>
 /// Steers a long random run through every playable game: whenever the table rests on the game list, it taps the
-/// wheel tile of the next game not yet played to its results, as a player would. Everything else (rule card, play,
-/// results, forfeit, reward) is left to the random input. It counts, per game, the rounds that reached play and
-/// results.
+/// wheel tile of the game with the fewest rounds to its results (the least tried first among equals), as a player
+/// would, and in a team game's formation it taps the players' heads onto the sides. Everything else (rule card,
+/// play, results, forfeit, reward) is left to the random input. It counts, per game, the rounds that reached play
+/// and results.
 /// </summary>
 public sealed class TableDirector(IReadOnlyList<string> games)
 {
@@ -21,6 +22,7 @@ public sealed class TableDirector(IReadOnlyList<string> games)
 
     readonly Dictionary<string, int> played = [];
     readonly Dictionary<string, int> finished = [];
+    readonly Dictionary<string, int> tried = [];
     string lastGroup = "";
     int resting;
     Vector2? release;
@@ -55,15 +57,32 @@ public sealed class TableDirector(IReadOnlyList<string> games)
             release = null;
         }
         Automation.TryReadValue("flow.popups", out var popups);
-        resting = group == "gamelist" && string.IsNullOrEmpty(popups) ? resting + 1 : 0;
-        if (resting < RestFrames || release != null) return;
+        bool list = group == "gamelist", formation = group.EndsWith("_team", StringComparison.Ordinal);
+        resting = (list || formation) && string.IsNullOrEmpty(popups) ? resting + 1 : 0;
+        if (resting < (list ? RestFrames : FormationTapFrames) || release != null) return;
         resting = 0;
-        if (NextTile(world) is { } at)
+        if ((list ? NextTile(world) : UnplacedHead(world)) is { } at) Tap(at);
+    }
+
+    const int FormationTapFrames = 30;
+
+    void Tap(Vector2 at)
+    {
+        Pointer(PointerPhase.Down, at);
+        release = at;
+        releaseAt = frame + 2;
+    }
+
+    /// <summary>A head of the formation that can still be tapped onto a side.</summary>
+    static Vector2? UnplacedHead(World world)
+    {
+        foreach (var head in world.FindComponents<PartyTable.screens.players.ItemDrag>())
         {
-            Pointer(PointerPhase.Down, at);
-            release = at;
-            releaseAt = frame + 2;
+            if (!head.IsActiveAndEnabled || head.SceneObject.RectTransform is not { } rect) continue;
+            var c = rect.WorldRect.Center;
+            if (c.X is > 0 and < 1080 && c.Y is > 0 and < 1920) return c;
         }
+        return null;
     }
 
     void Count(string group)
@@ -78,8 +97,9 @@ public sealed class TableDirector(IReadOnlyList<string> games)
     /// <summary>The centre of the wheel tile of the first game with the fewest finished rounds, when it shows.</summary>
     Vector2? NextTile(World world)
     {
-        var next = games.OrderBy(g => finished.GetValueOrDefault(g)).ThenBy(g => played.GetValueOrDefault(g)).FirstOrDefault();
+        var next = games.OrderBy(g => finished.GetValueOrDefault(g)).ThenBy(g => tried.GetValueOrDefault(g)).FirstOrDefault();
         if (next == null) return null;
+        tried[next] = tried.GetValueOrDefault(next) + 1;
         foreach (var tile in world.FindComponents<ItemSelectGame>())
         {
             if (!tile.IsActiveAndEnabled || tile.locked) continue;
