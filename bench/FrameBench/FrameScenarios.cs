@@ -94,12 +94,14 @@ public static class FrameScenarios
     {
         // A match that just ended still has its rink until the results step destroys it; starting the next one
         // before that would leave the old scene running beside the new one.
-        game.RunUntil(() => BootedGame.Value("flow.group") == "curling_play" || !game.World.FindComponents<LogicIceBall>().Any(), 600, "the old rink to close");
+        // (While the profile has switched a component type off the results may never close it; go on after a while.)
+        for (int i = 0; i < 600 && BootedGame.Value("flow.group") != "curling_play" && game.World.FindComponents<LogicIceBall>().Count > 0; i++)
+            game.Tick();
         GameFlow.Go(CurlingIndex, 0);
         for (int i = 0; i < 10; i++) game.Tick();
         // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.
         if (BootedGame.Value("flow.group") == "curling_rule") GameFlow.Next();
-        game.RunUntil(() => BootedGame.Value("flow.group") == "curling_play" && Logic(game) != null, 600, "the curling rink");
+        game.RunUntil(() => BootedGame.Value("flow.group") == "curling_play" && game.World.FindComponents<LogicIceBall>().Count > 0, 600, "the curling rink");
     }
 
     /// <summary>The running game's logic, never one of a match that already ended.</summary>

@@ -60,6 +60,7 @@ public sealed class LogicIceBall : Component
     public int rayMask = Physics.AllLayers;
 
     Callback? onTouch, onMove, onEnd, onAdd, onOver;
+    Transform? house;
     bool registered;
 
     protected override void Start()
@@ -273,7 +274,8 @@ public sealed class LogicIceBall : Component
     /// <summary>The stone in the house nearest its centre, of those still in play; null when the house is empty.</summary>
     public BallIce? Closest()
     {
-        var house = Transform.Find(house_name);
+        // Looked up once: the HUD asks every frame.
+        house ??= Transform.Find(house_name);
         if (house == null) return null;
         var centre = house.Position;
         BallIce? best = null;
