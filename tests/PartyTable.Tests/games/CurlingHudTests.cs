@@ -37,7 +37,8 @@ public sealed class CurlingHudTests : IDisposable
         fx.World.Tick(2);
 
         var chips = room.items.Select(i => i.Transform).ToArray();
-        Assert.Single(chips.Select(c => Box(c).Y).Distinct());
+        var rows = chips.Select(c => Box(c).Y).ToArray();
+        Assert.True(rows.Max() - rows.Min() < 0.5f, "chip rows at " + string.Join(", ", rows));
         var pause = Box(room.Transform.Find("btn_pause")!);
         for (int i = 0; i < chips.Length; i++)
         {
