@@ -27,6 +27,8 @@ public sealed class LogicPileCube : Component
     public const float cam_above = 1f;
     public const float spawn_above = 4f;
     public const int slots = 4;
+    public const string pool_win = "pool_win";
+    public const string sfx_win = "sfx_perfect";
 
     [NonSerializedState] public ObjCube? curObj;
     [NonSerializedState] public Action? action;
@@ -180,6 +182,24 @@ public sealed class LogicPileCube : Component
     {
         wait_add = end_wait;
         action = Ending;
+        Celebrate();
+    }
+
+    /// <summary>The boxes of the seats with the most boxes standing burst with confetti while the round winds down.</summary>
+    void Celebrate()
+    {
+        int best = 0;
+        int players = Math.Min(Math.Min(C.config.total_player, slots), GData.data.players.Count);
+        for (int i = 0; i < players; i++)
+            if (GData.data.players[i].active) best = Math.Max(best, GData.data.players[i].score);
+        if (best <= 0) return;
+        foreach (var box in boxes)
+        {
+            if (box.isGround || (uint)box.pidx >= players || GData.data.players[box.pidx].score != best) continue;
+            var p = box.Transform.Position;
+            GFx.Play(pool_win, p.X, p.Y, p.Z);
+        }
+        GSound.play(sfx_win, 1);
     }
 
     public void Ending()
