@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timing;
@@ -124,6 +126,8 @@ public sealed class LogicBattleBall : Component
         if (isOver) return;
         isOver = true;
         ShowPoints();
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"battle over: {drops} balls dropped, scores [{string.Join(",", players.Select(a => a.pdata?.score ?? 0))}] after {Elapsed:0.00} s"));
         clock?.Finish(timeUp: totalTime <= 0);
         Celebrate();
         Unregister();

@@ -28,7 +28,8 @@ public static class DodgeAutomation
 
     static LogicDodgeBalls? Live => current != null && current.IsAlive ? current : null;
 
-    static IEnumerable<int> Standing(LogicDodgeBalls logic) =>
+    /// <summary>The seats still standing, in roster order.</summary>
+    public static IEnumerable<int> Standing(LogicDodgeBalls logic) =>
         logic.players.Where(a => a.pdata is { score: > 0 }).Select(a => a.pdata!.index);
 
     static object? Section()

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.Timing;
 using PartyTable.core;
@@ -163,6 +165,8 @@ public sealed class LogicDodgeBalls : Component
     {
         if (isOver) return;
         isOver = true;
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"dodge over: standing [{string.Join(",", DodgeAutomation.Standing(this))}] after {inittime:0.00} s"));
         clock?.Show(TimeLeft, timeCap);
         clock?.Finish(timeUp: inittime >= timeCap);
         Celebrate();

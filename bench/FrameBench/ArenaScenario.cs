@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Numerics;
+using PartyTable.core;
+using PartyTable.games;
+
+namespace FrameBench;
+
+/// <summary>
+/// The two arena games with four players steering at once: each seat's stick swings to a new direction about every
+/// second, as players chasing balls or dodging rows would. A round that ends is followed by the next.
+/// </summary>
+public static class ArenaScenario
+{
+    const int WarmUpFrames = 600;
+    static readonly AllocationSampler Sampler = new();
+
+    public static void Run(BootedGame game, int frames)
+    {
+        // A scenario before this one may have left its game's scene open; its logic would answer "over" too.
+        foreach (var name in Game.modules.Keys.ToArray()) Game.Res(new TimeEvent { name = "res", res = name, state = "destory" });
+        Play(game, frames, "dodge", 4, "dodge balls, four players steering, rows rolling");
+        Play(game, frames, "battle", 5, "battle balls, four players steering, balls dropping");
+    }
+
+    static void Play(BootedGame game, int frames, string name, int state, string title)
+    {
+        var samples = new FrameSamples(title);
+        var sticks = new Sticks(new Random(7));
+        int rounds = 1;
+        Start(game, name, state);
+        for (int i = 0; i < WarmUpFrames; i++) { sticks.BeforeFrame(); Keep(game, name, state, ref rounds); game.Tick(); }
+        rounds = 1;
+        Sampler.Start();
+        while (samples.Milliseconds.Count < frames)
+        {
+            if (Keep(game, name, state, ref rounds)) continue;
+            sticks.BeforeFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            game.Tick();
+            long end = Stopwatch.GetTimestamp();
+            samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
+        }
+        Sampler.Stop();
+        samples.Print();
+        Sampler.Print(8);
+        Console.WriteLine($"  {rounds} round(s) measured");
+    }
+
+    /// <summary>Starts the next round when the last one ended; true when it did (that frame is not measured).</summary>
+    static bool Keep(BootedGame game, string name, int state, ref int rounds)
+    {
+        if (BootedGame.Value("flow.group") == name + "_play") return false;
+        rounds++;
+        Start(game, name, state);
+        return true;
+    }
+
+    static void Start(BootedGame game, string name, int state)
+    {
+        // The ended round's scene stays until its results step closes it; the next one waits for that.
+        game.RunUntil(() => !game.World.FindComponents<LogicDodgeBalls>().Any() && !game.World.FindComponents<LogicBattleBall>().Any(), 600, "the old arena to close");
+        GameFlow.Go(state, 0);
+        for (int i = 0; i < 10; i++) game.Tick();
+        // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.
+        if (BootedGame.Value("flow.group") == name + "_rule") GameFlow.Next();
+        game.RunUntil(() => BootedGame.Value(name + ".running") == "1", 600, name + " to run");
+    }
+
+    /// <summary>Four seats' sticks, each pushed to a fresh direction and strength every 50–70 frames.</summary>
+    sealed class Sticks(Random random)
+    {
+        readonly int[] _left = new int[4];
+
+        public void BeforeFrame()
+        {
+            for (int seat = 0; seat < _left.Length; seat++)
+            {
+                if (--_left[seat] > 0) continue;
+                _left[seat] = 50 + random.Next(21);
+                double a = random.NextDouble() * Math.Tau;
+                float r = 90f * (0.4f + 0.6f * (float)random.NextDouble());
+                GMsg.Invoke("move_" + seat, new Vector3(3 * r * (float)Math.Cos(a), 0, 3 * r * (float)Math.Sin(a)));
+            }
+        }
+    }
+}
