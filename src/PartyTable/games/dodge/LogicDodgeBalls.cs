@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timing;
 using PartyTable.core;
@@ -20,6 +21,9 @@ public sealed class LogicDodgeBalls : Component
     public const string msg_addplayer = "addplayer";
     public const string msg_killone = "killone";
     public const string pool_win = "pool_win";
+    public const string pool_warn = "pool_warn";
+    /// <summary>The warning arrow stands just outside the rim, where a row comes in.</summary>
+    public const float warn_radius = 6.1f;
     /// <summary>Rows start and end on a circle of this radius around the world origin.</summary>
     public const float path_radius = 5f;
 
@@ -150,7 +154,23 @@ public sealed class LogicDodgeBalls : Component
         }
         var move = row.AddComponent<KillerMove>();
         move.Begin(end, start);
+        Warn(a);
         rows++;
+    }
+
+    /// <summary>Flashes the arrow outside the rim at <paramref name="angle"/> degrees, pointing in.</summary>
+    static void Warn(int angle)
+    {
+        var pool = GPool.Get(pool_warn);
+        if (pool == null) return;
+        var arrow = pool.Dequeue();
+        // The picture points down the screen; turned by angle − 90° it points at the centre.
+        float turn = angle - 90;
+        foreach (var particles in arrow.GetComponentsInChildren<ParticleSystem>(includeInactive: false))
+            particles.StartRotation = new Vector2(turn, turn);
+        float r = angle * MathF.PI / 180f;
+        GFx.Play(arrow, warn_radius * MathF.Cos(r), 0.6f, warn_radius * MathF.Sin(r));
+        Tweens.DelayedCall(GFx.give_back_seconds, () => pool.Enqueue(arrow), pool);
     }
 
     /// <summary>A player was hit: the round ends when at most one is left.</summary>
