@@ -158,46 +158,63 @@ def tower():
 
 
 def road():
-    h = 120
-    g = ('<rect width="1080" height="%d" fill="#8FD16A"/><rect width="1080" height="10" fill="#A6DE84"/>' % h
-         + "".join('<path d="M%d %d q6 -14 12 0 M%d %d q6 -14 12 0" stroke="#6FB54C" stroke-width="5" stroke-linecap="round" fill="none"/>'
-                   % (x, 60 + (x * 7) % 40, x + 50, 40 + (x * 11) % 50) for x in range(20, 1080, 140)))
-    write("scenery/road/grass", svg(1080, h, g))
-    write("scenery/road/grass_dark", svg(1080, h, g.replace("#8FD16A", "#84C760").replace("#A6DE84", "#98D479")))
+    """Road crossing, at 120 px per lane. Strips are 1680 px wide: the lane's 14 units, wider than the view, so
+    traffic enters and leaves out of sight. Vehicles face left; the game turns them half round for the other way,
+    so their shadows sit all round them."""
+    h, w = 120, 1680
+    tufts = "".join('<path d="M%d %d q6 -14 12 0 M%d %d q6 -14 12 0" stroke="#6FB54C" stroke-width="5" stroke-linecap="round" fill="none"/>'
+                    % (x, 64 + (x * 7) % 36, x + 50, 44 + (x * 11) % 44) for x in range(20, w, 140))
+    kerb = '<rect width="%d" height="8" fill="#C9CFE3"/><rect y="%d" width="%d" height="8" fill="#C9CFE3"/>' % (w, h - 8, w)
+    g = '<rect width="%d" height="%d" fill="#8FD16A"/><rect y="8" width="%d" height="10" fill="#A6DE84"/>' % (w, h, w) + tufts + kerb
+    write("scenery/road/grass", svg(w, h, g))
+    write("scenery/road/grass_dark", svg(w, h, g.replace("#8FD16A", "#84C760").replace("#A6DE84", "#98D479")))
+    # The start pad: three lanes of grass without kerbs between them.
+    pad = ('<rect width="%d" height="360" fill="#84C760"/>' % w
+           + "".join('<path d="M%d %d q6 -14 12 0 M%d %d q6 -14 12 0" stroke="#6FB54C" stroke-width="5" stroke-linecap="round" fill="none"/>'
+                     % (x, 60 + (x * 13) % 260, x + 60, 40 + (x * 17) % 280) for x in range(20, w, 110))
+           + '<rect width="%d" height="8" fill="#C9CFE3"/>' % w)
+    write("scenery/road/start_pad", svg(w, 360, pad))
+    for i, c in enumerate(("#5E5A78", "#5A5673")):
+        specks = "".join('<circle cx="%d" cy="%d" r="3" fill="#FFFFFF" opacity=".05"/>' % ((x * 37 + i * 53) % w, 12 + (x * 29) % 96) for x in range(60))
+        write("scenery/road/asphalt%d" % i, svg(w, h, '<rect width="%d" height="%d" fill="%s"/>' % (w, h, c) + specks))
     r = ('<rect width="1080" height="%d" fill="#5E5A78"/><rect width="1080" height="8" fill="#C9CFE3"/><rect y="%d" width="1080" height="8" fill="#C9CFE3"/>' % (h, h - 8)
          + "".join('<rect x="%d" y="56" width="60" height="10" rx="5" fill="#FFFFFF" opacity=".85"/>' % x for x in range(20, 1080, 120)))
     write("scenery/road/road", svg(1080, h, r))
-    rl = ('<rect width="1080" height="%d" fill="#B7A58E"/>' % h
-          + "".join('<rect x="%d" y="14" width="24" height="92" rx="4" fill="#8A5A3A" stroke="%s" stroke-width="3"/>' % (x, INK) for x in range(10, 1080, 60))
-          + '<rect y="30" width="1080" height="10" fill="#C9CFE3" stroke="%s" stroke-width="3"/><rect y="80" width="1080" height="10" fill="#C9CFE3" stroke="%s" stroke-width="3"/>' % (INK, INK))
-    write("scenery/road/rail", svg(1080, h, rl))
-    wt = ('<rect width="1080" height="%d" fill="#6CCBF5"/><rect width="1080" height="8" fill="#4FB0E0"/>' % h
-          + "".join('<path d="M%d %d q20 -10 40 0 q20 10 40 0" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" fill="none" opacity=".7"/>'
-                    % (x, 40 + (x // 90 % 3) * 22) for x in range(30, 1080, 180)))
-    write("scenery/road/water", svg(1080, h, wt))
+    rl = ('<rect width="%d" height="%d" fill="#B7A58E"/>' % (w, h)
+          + "".join('<rect x="%d" y="14" width="24" height="92" rx="4" fill="#8A5A3A" stroke="%s" stroke-width="3"/>' % (x, INK) for x in range(10, w, 60))
+          + '<rect y="30" width="%d" height="10" fill="#C9CFE3" stroke="%s" stroke-width="3"/><rect y="80" width="%d" height="10" fill="#C9CFE3" stroke="%s" stroke-width="3"/>' % (w, INK, w, INK))
+    write("scenery/road/rail", svg(w, h, rl))
+    write("scenery/road/warn_band", svg(w, h, '<rect width="%d" height="%d" fill="#FF4F6A"/>' % (w, h)))
+    chevron = 'M%d %d L%d %d L%d %d'
+    arrow = ''.join('<path d="%s" stroke="%s" stroke-width="%d" stroke-linecap="round" stroke-linejoin="round" fill="none"/>' % (chevron % (62, 20, 34, 48, 62, 76), col, sw)
+                    for col, sw in ((INK, 24), ("#FF4F6A", 14)))
+    write("scenery/road/warn_arrow", svg(96, 96, arrow))
+    write("scenery/road/warn_badge", svg(88, 88, '<circle cx="44" cy="50" r="36" fill="%s" opacity=".3"/><circle cx="44" cy="44" r="36" fill="#FF4F6A" stroke="%s" stroke-width="6"/>'
+                                             '<text x="44" y="62" text-anchor="middle" font-family="Noto Sans CJK SC" font-weight="700" font-size="54" fill="#FFFFFF" stroke="%s" stroke-width="8" paint-order="stroke">!</text>' % (INK, INK, INK)))
     write("scenery/road/lane_line", svg(60, 10, '<rect width="60" height="10" rx="5" fill="#FFFFFF"/>'))
+    write("scenery/road/lane_dashes", svg(w, 12, "".join('<rect x="%d" y="1" width="60" height="10" rx="5" fill="#FFFFFF" opacity=".85"/>' % x for x in range(20, w, 120))))
     cars = ["#FF5A7A", "#FF9F43", "#7BD3FF", "#B9A6FF"]
     for i, c in enumerate(cars):
-        b = ('<rect x="8" y="20" width="184" height="92" rx="26" fill="%s" opacity=".3"/>'
+        b = ('<rect x="2" y="6" width="196" height="104" rx="34" fill="%s" opacity=".28"/>'
              '<g fill="%s" stroke="%s" stroke-width="5"><rect x="22" y="2" width="40" height="22" rx="8"/><rect x="138" y="2" width="40" height="22" rx="8"/>'
              '<rect x="22" y="88" width="40" height="22" rx="8"/><rect x="138" y="88" width="40" height="22" rx="8"/></g>'
-             '<rect x="6" y="12" width="188" height="88" rx="28" fill="%s" stroke="%s" stroke-width="6"/>'
-             '<rect x="56" y="22" width="88" height="68" rx="16" fill="#BDEBFF" stroke="%s" stroke-width="5"/>'
-             '<rect x="74" y="30" width="52" height="52" rx="10" fill="%s"/>'
-             '<rect x="184" y="22" width="8" height="18" rx="3" fill="%s"/><rect x="184" y="72" width="8" height="18" rx="3" fill="%s"/>'
-             '<path d="M20 26 H50" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round" opacity=".6"/>') % (INK, "#3B3152", INK, c, INK, INK, c, GLOW, GLOW)
+             '<rect x="6" y="14" width="188" height="88" rx="28" fill="%s" stroke="%s" stroke-width="6"/>'
+             '<rect x="56" y="24" width="88" height="68" rx="16" fill="#BDEBFF" stroke="%s" stroke-width="5"/>'
+             '<rect x="74" y="32" width="52" height="52" rx="10" fill="%s"/>'
+             '<rect x="8" y="24" width="8" height="18" rx="3" fill="%s"/><rect x="8" y="74" width="8" height="18" rx="3" fill="%s"/>'
+             '<path d="M150 28 H180" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round" opacity=".6"/>') % (INK, "#3B3152", INK, c, INK, INK, c, GLOW, GLOW)
         write("scenery/road/car%d" % i, svg(200, 116, b))
-    tr = ('<rect x="4" y="14" width="300" height="104" rx="20" fill="%s" opacity=".3"/>'
-          '<rect x="4" y="6" width="300" height="104" rx="20" fill="#3552C6" stroke="%s" stroke-width="6"/>'
-          '<path d="M304 20 Q324 58 304 96" fill="#FFD23F" stroke="%s" stroke-width="6"/>'
-          '<rect x="190" y="22" width="80" height="72" rx="12" fill="#BDEBFF" stroke="%s" stroke-width="5"/>'
-          '<rect x="22" y="30" width="150" height="14" rx="7" fill="#FFFFFF" opacity=".4"/>'
-          '<circle cx="60" cy="74" r="14" fill="#FFD23F" stroke="%s" stroke-width="5"/>') % (INK, INK, INK, INK, INK)
+    tr = ('<rect x="12" y="4" width="314" height="112" rx="24" fill="%s" opacity=".28"/>'
+          '<rect x="26" y="8" width="300" height="104" rx="20" fill="#3552C6" stroke="%s" stroke-width="6"/>'
+          '<path d="M26 22 Q6 60 26 98" fill="#FFD23F" stroke="%s" stroke-width="6"/>'
+          '<rect x="60" y="24" width="80" height="72" rx="12" fill="#BDEBFF" stroke="%s" stroke-width="5"/>'
+          '<rect x="158" y="32" width="150" height="14" rx="7" fill="#FFFFFF" opacity=".4"/>'
+          '<circle cx="270" cy="76" r="14" fill="#FFD23F" stroke="%s" stroke-width="5"/>') % (INK, INK, INK, INK, INK)
     write("scenery/road/train_engine", svg(330, 120, tr))
-    wg = ('<rect x="4" y="14" width="252" height="104" rx="16" fill="%s" opacity=".3"/>'
-          '<rect x="4" y="6" width="252" height="104" rx="16" fill="#5C7CFA" stroke="%s" stroke-width="6"/>'
-          '<rect x="20" y="22" width="220" height="72" rx="10" fill="#7D95FF" stroke="%s" stroke-width="4"/>'
-          '<path d="M76 22 V94 M130 22 V94 M184 22 V94" stroke="%s" stroke-width="4"/>') % (INK, INK, INK, INK)
+    wg = ('<rect x="0" y="4" width="260" height="112" rx="20" fill="%s" opacity=".28"/>'
+          '<rect x="4" y="8" width="252" height="104" rx="16" fill="#5C7CFA" stroke="%s" stroke-width="6"/>'
+          '<rect x="20" y="24" width="220" height="72" rx="10" fill="#7D95FF" stroke="%s" stroke-width="4"/>'
+          '<path d="M76 24 V96 M130 24 V96 M184 24 V96" stroke="%s" stroke-width="4"/>') % (INK, INK, INK, INK)
     write("scenery/road/train_car", svg(260, 120, wg))
     t = ('<ellipse cx="60" cy="120" rx="44" ry="12" fill="%s" opacity=".3"/><rect x="50" y="84" width="20" height="36" rx="6" fill="#8A5A3A" stroke="%s" stroke-width="5"/>'
          '<circle cx="60" cy="58" r="50" fill="#3FAF5A" stroke="%s" stroke-width="6"/><circle cx="46" cy="44" r="20" fill="#5FCB6E"/>'
@@ -208,11 +225,32 @@ def road():
                                          '<ellipse cx="244" cy="42" rx="22" ry="28" fill="#E8C09A" stroke="%s" stroke-width="5"/><ellipse cx="244" cy="42" rx="9" ry="12" fill="none" stroke="#A8704A" stroke-width="4"/>'
                                          '<path d="M40 30 H180 M60 54 H200" stroke="#8A5A3A" stroke-width="5" stroke-linecap="round"/>' % (INK, INK)))
     write("scenery/road/lilypad", svg(96, 96, '<path d="M48 48 L90 40 A42 42 0 1 1 82 26 Z" fill="#5FCB6E" stroke="%s" stroke-width="5" stroke-linejoin="round"/><path d="M48 48 L20 30 M48 48 L30 76 M48 48 L72 74" stroke="#3FAF5A" stroke-width="4" stroke-linecap="round"/>' % INK))
-    sig = ('<rect x="26" y="40" width="12" height="80" fill="#C9CFE3" stroke="%s" stroke-width="4"/>'
-           '<rect x="4" y="4" width="56" height="48" rx="16" fill="#3B3152" stroke="%s" stroke-width="5"/>'
-           '<circle cx="20" cy="28" r="10" fill="#FF5A5A"/><circle cx="44" cy="28" r="10" fill="#FF5A5A" opacity=".35"/>') % (INK, INK)
-    write("scenery/road/signal", svg(64, 124, sig))
-    write("scenery/road/signal_on", svg(64, 124, sig.replace('opacity=".35"', "") .replace('fill="#FF5A5A"/><circle cx="44"', 'fill="#FF5A5A" opacity=".35"/><circle cx="44"')))
+    wt = ('<rect width="1080" height="%d" fill="#6CCBF5"/><rect width="1080" height="8" fill="#4FB0E0"/>' % h
+          + "".join('<path d="M%d %d q20 -10 40 0 q20 10 40 0" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" fill="none" opacity=".7"/>'
+                    % (x, 40 + (x // 90 % 3) * 22) for x in range(30, 1080, 180)))
+    write("scenery/road/water", svg(1080, h, wt))
+
+    def signal(left, right, glow):
+        halo = '<circle cx="%d" cy="28" r="30" fill="#FF4F6A" opacity=".35"/>' % glow if glow else ""
+        return ('<rect x="26" y="40" width="12" height="80" fill="#C9CFE3" stroke="%s" stroke-width="4"/>%s'
+                '<rect x="4" y="4" width="56" height="48" rx="16" fill="#3B3152" stroke="%s" stroke-width="5"/>'
+                '<circle cx="20" cy="28" r="10" fill="#FF5A5A" opacity="%s"/><circle cx="44" cy="28" r="10" fill="#FF5A5A" opacity="%s"/>') % (INK, halo, INK, left, right)
+    write("scenery/road/signal", svg(64, 124, signal("1", ".35", 20)))
+    write("scenery/road/signal_on", svg(64, 124, signal(".35", "1", 44)))
+    write("scenery/road/signal_off", svg(64, 124, signal(".3", ".3", 0)))
+    stripes = ('<pattern id="hz" width="56" height="56" patternUnits="userSpaceOnUse" patternTransform="rotate(45)">'
+               '<rect width="56" height="56" fill="#FF4F6A"/><rect width="26" height="56" fill="%s"/></pattern>'
+               '<linearGradient id="hg" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FF4F6A" stop-opacity="0"/>'
+               '<stop offset="1" stop-color="#FF4F6A" stop-opacity=".55"/></linearGradient>') % INK
+    write("scenery/road/hazard", svg(1120, 110, '<rect x="0" y="22" width="1120" height="84" fill="%s" opacity=".3"/>'
+                                            '<rect x="-6" y="8" width="1132" height="84" fill="url(#hz)" stroke="%s" stroke-width="6"/>'
+                                            '<rect x="0" y="16" width="1120" height="12" fill="#FFFFFF" opacity=".35"/>' % (INK, INK), defs=stripes))
+    write("scenery/road/hazard_glow", svg(1080, 230, '<rect width="1080" height="230" fill="url(#hg)"/>', defs=stripes))
+    write("scenery/road/plus1", svg(150, 96, '<text x="75" y="74" text-anchor="middle" font-family="Noto Sans CJK SC" font-weight="700" font-size="64" '
+                                           'fill="#FFFFFF" stroke="%s" stroke-width="11" stroke-linejoin="round" paint-order="stroke">+1</text>' % INK))
+    write("scenery/road/hit_burst", svg(128, 128, '<path transform="translate(64 64)" d="M0 -58 L14 -22 L52 -34 L28 -4 L58 20 L20 22 L22 60 L0 30 L-22 60 L-20 22 L-58 20 L-28 -4 L-52 -34 L-14 -22 Z" '
+                                                'fill="#FFFFFF" stroke="%s" stroke-width="5" stroke-linejoin="round"/>' % INK))
+    write("scenery/road/hop_ring", svg(140, 60, '<ellipse cx="70" cy="30" rx="58" ry="18" fill="none" stroke="#FFFFFF" stroke-width="6" stroke-dasharray="14 10"/>'))
 
 
 def arena():
