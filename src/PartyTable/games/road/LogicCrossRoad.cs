@@ -73,7 +73,6 @@ public sealed class LogicCrossRoad : Component
     public void KillOne()
     {
         killer_count -= 1;
-        KnockOutFallen();
         if (killer_count <= 0) GMsg.Invoke(Actor.msg_over);
     }
 
@@ -134,6 +133,8 @@ public sealed class LogicCrossRoad : Component
             leaving = true;
             return;
         }
+        // The sensor reports before it takes the avatar away, so the fall is seen here, a frame on.
+        KnockOutFallen();
         if (!isOver) popups?.Update();
     }
 
