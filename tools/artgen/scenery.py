@@ -250,7 +250,6 @@ def road():
                                            'fill="#FFFFFF" stroke="%s" stroke-width="11" stroke-linejoin="round" paint-order="stroke">+1</text>' % INK))
     write("scenery/road/hit_burst", svg(128, 128, '<path transform="translate(64 64)" d="M0 -58 L14 -22 L52 -34 L28 -4 L58 20 L20 22 L22 60 L0 30 L-22 60 L-20 22 L-58 20 L-28 -4 L-52 -34 L-14 -22 Z" '
                                                 'fill="#FFFFFF" stroke="%s" stroke-width="5" stroke-linejoin="round"/>' % INK))
-    write("scenery/road/hop_ring", svg(140, 60, '<ellipse cx="70" cy="30" rx="58" ry="18" fill="none" stroke="#FFFFFF" stroke-width="6" stroke-dasharray="14 10"/>'))
 
 
 def arena():

@@ -141,10 +141,11 @@ public sealed class RoadLaneTests : IDisposable
         Assert.NotNull(t);
         Assert.True(t.LocalPosition.X * dir < -Road.half_length, "the train starts out of sight on the side it comes from");
         Assert.True(warning.IsOn);
+        Assert.InRange(lane.next_time, 2 * speed - 0.1f, 5 * speed); // the next one in speed × [2, 5) s
+        lane.next_time = 10;
         Run(crossing + 0.1f);
         Assert.Equal(2 * Road.half_length * dir, t.LocalPosition.X, 3);
         Assert.Contains(t.SceneObject, pool.queue);
         Assert.False(warning.IsOn);
-        Assert.InRange(lane.next_time, 0, 5 * speed - crossing);
     }
 }
