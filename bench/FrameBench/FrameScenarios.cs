@@ -53,6 +53,7 @@ public static class FrameScenarios
         Curling(game, frames);
         TowerScenario.Run(game, frames, Profile);
         ArenaScenario.Run(game, frames);
+        RoadScenario.Run(game, frames);
         Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
         if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines));
     }

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using PartyTable.core;
+using PartyTable.games;
+
+namespace FrameBench;
+
+/// <summary>
+/// Frame time and allocation of road crossing with four players hopping: each seat taps about once a second with
+/// some jitter, as people racing the view would, until the round ends; then the next round starts.
+/// </summary>
+public static class RoadScenario
+{
+    const int RoadIndex = 6;
+    const int WarmUpFrames = 600;
+
+    public static void Run(BootedGame game, int frames)
+    {
+        var samples = new FrameSamples("road crossing, four players hopping about once a second");
+        var sampler = new AllocationSampler();
+        var hopper = new Hopper(new Random(9));
+        int rounds = 0;
+        // A scene the scenario before left running (a curling rink mid-match) would hear this road's "over" too.
+        foreach (var scene in Game.modules.Values.Where(s => !s.IsDestroyed).ToList()) game.World.Destroy(scene);
+        game.Tick();
+        StartRound(game);
+        for (int i = 0; i < WarmUpFrames; i++) { hopper.BeforeFrame(); game.Tick(); }
+        sampler.Start();
+        while (samples.Milliseconds.Count < frames)
+        {
+            if (BootedGame.Value("flow.group") != "road_play" || BootedGame.Value("road.alive") == "0")
+            {
+                rounds++;
+                StartRound(game);
+                continue;
+            }
+            hopper.BeforeFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            game.Tick();
+            long end = Stopwatch.GetTimestamp();
+            samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
+        }
+        sampler.Stop();
+        samples.Print();
+        sampler.Print(12);
+        Console.WriteLine($"  {hopper.Hops} hops over {rounds + 1} rounds; roads now: {game.World.FindComponents<LogicCrossRoad>().Count()}");
+    }
+
+    static void StartRound(BootedGame game)
+    {
+        // The last round's road goes with its results; the next one must not start beside it.
+        game.RunUntil(() => !game.World.FindComponents<LogicCrossRoad>().Any(), 600, "the old road to close");
+        GameFlow.Go(RoadIndex, 0);
+        game.RunUntil(() => BootedGame.Value("road.rig") == "waiting", 600, "the road behind the rule card");
+        GameFlow.Next();
+        game.RunUntil(() => BootedGame.Value("road.alive") == "4", 600, "four avatars on the road");
+    }
+
+    sealed class Hopper(Random random)
+    {
+        readonly int[] wait = [30, 45, 60, 75];
+
+        public int Hops { get; private set; }
+
+        public void BeforeFrame()
+        {
+            for (int seat = 0; seat < wait.Length; seat++)
+            {
+                if (--wait[seat] > 0) continue;
+                wait[seat] = 40 + random.Next(40);
+                GMsg.Invoke("click_" + seat);
+                Hops++;
+            }
+        }
+    }
+}
