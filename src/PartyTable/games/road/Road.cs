@@ -139,10 +139,15 @@ public sealed class Road
         next_time -= Time.DeltaTime;
         if (next_time > 0 || poolCar == null) return;
         next_time = speed * 3;
-        var car = poolCar.Dequeue();
+        SendCar(poolCar);
+    }
+
+    // Apart from the step so that its closure is only made when a car goes, not every frame.
+    void SendCar(PoolObj pool)
+    {
+        var car = pool.Dequeue();
         car.Transform.LocalPosition = new Vector3(-len * dir, vehicle_y, posz);
         car.SendMessage(method_set, dir);
-        var pool = poolCar;
         Drive(car, len * dir, 2 * len / speed).OnComplete(() => pool.Enqueue(car));
     }
 
@@ -161,11 +166,15 @@ public sealed class Road
         if (next_time > 0 || poolTrain == null) return;
         next_time = speed * Rand.Range(2f, 5f);
         warned = false;
-        var train = poolTrain.Dequeue();
+        SendTrain(poolTrain, crossing);
+    }
+
+    void SendTrain(PoolObj pool, float crossing)
+    {
+        var train = pool.Dequeue();
         train.Transform.LocalPosition = new Vector3(-2 * len * dir, vehicle_y, posz);
         train.SendMessage(method_set, dir);
         Tweens.DelayedCall(crossing / 5, () => GSound.play(sfx_train, 1), train.Transform);
-        var pool = poolTrain;
         Drive(train, 2 * len * dir, crossing).OnComplete(() => pool.Enqueue(train));
     }
 
