@@ -353,27 +353,47 @@ def whack():
 
 
 def race():
-    b = ('<rect width="240" height="512" fill="#E8B98C"/><rect x="0" width="12" height="512" fill="#FFFFFF"/><rect x="228" width="12" height="512" fill="#FFFFFF"/>'
+    """Speed race, after the mockup: a 504 x 1636 track of four 120 px lanes (plus its 12 px shadow), the finish
+    checker and start line across the lanes, a seat-coloured start block per lane, the speed flame, dust puffs,
+    the winner's firework and the timer dial."""
+    import random
+    rnd = random.Random(7)
+    dots = "".join('<circle cx="%d" cy="%d" r="4"/>' % (rnd.randint(12, 492), rnd.randint(24, 1610)) for _ in range(64))
+    lanes = "".join('<rect x="%d" y="0" width="120" height="1636" fill="%s"/>' % (12 + i * 120, "#E8B98C" if i % 2 == 0 else "#EDC39A") for i in range(4))
+    dashes = "".join('<path d="M%d 0 V1636" stroke="#FFFFFF" stroke-width="6" stroke-dasharray="36 26"/>' % (12 + i * 120) for i in (1, 2, 3))
+    b = ('<rect x="0" y="12" width="504" height="1636" rx="44" fill="%s" opacity=".3"/>'
+         '<rect x="3" y="3" width="498" height="1630" rx="42" fill="#6FB54C" stroke="%s" stroke-width="6"/>'
+         '<rect x="6" y="6" width="492" height="1616" rx="38" fill="#8FD16A"/>'
+         '<clipPath id="lanes"><rect x="12" y="18" width="480" height="1592" rx="26"/></clipPath>'
+         '<g clip-path="url(#lanes)">%s<g fill="#D9A577">%s</g>%s</g>'
+         '<rect x="12" y="18" width="480" height="1592" rx="26" fill="none" stroke="#FFFFFF" stroke-width="8"/>') % (INK, INK, lanes, dots, dashes)
+    write("scenery/race/track", svg(504, 1648, b))
+    b = ('<rect width="240" height="512" fill="#E8B98C"/><rect x="0" width="6" height="512" fill="#FFFFFF"/><rect x="234" width="6" height="512" fill="#FFFFFF"/>'
          '<g fill="#D9A577">%s</g>') % "".join('<circle cx="%d" cy="%d" r="4"/>' % (x, y) for x, y in ((50, 40), (170, 120), (90, 220), (190, 300), (60, 380), (150, 460)))
     write("scenery/race/lane", svg(240, 512, b))
-    b = '<rect width="1080" height="1920" fill="#8FD16A"/>'
-    for i in range(4):
-        x = 60 + i * 240
-        b += '<rect x="%d" y="0" width="240" height="1920" fill="%s"/>' % (x, "#E8B98C" if i % 2 == 0 else "#EDC39A")
-        b += '<path d="M%d 0 V1920" stroke="#FFFFFF" stroke-width="8" stroke-dasharray="40 30"/>' % x
-    b += '<path d="M1020 0 V1920" stroke="#FFFFFF" stroke-width="8" stroke-dasharray="40 30"/><rect x="0" width="56" height="1920" fill="#8FD16A"/><rect x="1024" width="56" height="1920" fill="#8FD16A"/>'
-    write("scenery/race/track", svg(1080, 1920, b))
-    f = "".join('<rect x="%d" y="%d" width="30" height="30" fill="%s"/>' % (x, y, INK if (x // 30 + y // 30) % 2 == 0 else "#FFFFFF") for x in range(0, 1080, 30) for y in (0, 30))
-    write("scenery/race/finish", svg(1080, 60, f))
-    write("scenery/race/start", svg(1080, 16, '<rect width="1080" height="16" fill="#FFFFFF"/>'))
+    f = "".join('<rect x="%d" y="%d" width="30" height="30" fill="%s"/>' % (x, y, INK if (x // 30 + y // 30) % 2 == 0 else "#FFFFFF")
+                for x in range(0, 480, 30) for y in (2, 32))
+    f += '<path d="M0 2 H480 M0 62 H480" stroke="%s" stroke-width="4"/>' % INK
+    write("scenery/race/finish", svg(480, 64, f))
+    write("scenery/race/start", svg(480, 16, '<rect width="480" height="16" fill="#FFFFFF"/>'))
+    for i, (base, dark, light, _) in enumerate(SEATS):
+        blk = raised_rect(3, 3, 80, 72, 22, base, dark, outline=5, lip_h=14, shadow=6, gloss=False)
+        blk += use("mark-%d" % (i + 1), 18, 7, 50, 50)
+        write("scenery/race/block%d" % (i + 1), svg(86, 84, blk))
     fl = ('<path d="M40 6 Q70 50 62 86 Q56 112 40 114 Q24 112 18 86 Q10 50 40 6 Z" fill="#FF8A1F" stroke="%s" stroke-width="5" stroke-linejoin="round"/>'
           '<path d="M40 46 Q56 74 50 94 Q46 106 40 106 Q34 106 30 94 Q24 74 40 46 Z" fill="%s"/>') % (INK, GLOW)
     write("scenery/race/flame", svg(80, 120, fl))
-    fw = "".join('<path d="M128 128 L%.1f %.1f" stroke="%s" stroke-width="10" stroke-linecap="round"/>' % (128 + 110 * math.cos(a), 128 + 110 * math.sin(a), c)
+    fw = "".join('<path d="M%.1f %.1f L%.1f %.1f" stroke="%s" stroke-width="10" stroke-linecap="round"/>'
+                 % (128 + 24 * math.cos(a), 128 + 24 * math.sin(a), 128 + 100 * math.cos(a), 128 + 100 * math.sin(a), c)
                  for a, c in zip([k * math.pi / 6 for k in range(12)], ["#FF4FA0", COIN, "#3CCFCF", "#B9A6FF"] * 3))
-    fw += "".join('<circle cx="%.1f" cy="%.1f" r="9" fill="%s"/>' % (128 + 120 * math.cos(a), 128 + 120 * math.sin(a), GLOW) for a in [k * math.pi / 6 + 0.26 for k in range(12)])
+    fw += "".join('<circle cx="%.1f" cy="%.1f" r="8" fill="%s"/>' % (128 + 112 * math.cos(a), 128 + 112 * math.sin(a), GLOW) for a in [k * math.pi / 6 + 0.26 for k in range(12)])
     write("scenery/race/firework", svg(256, 256, fw))
-    write("scenery/race/dust", svg(64, 40, '<path d="M8 30 Q4 16 18 14 Q22 4 34 8 Q46 2 52 14 Q62 18 56 30 Z" fill="#FFFFFF" opacity=".8"/>'))
+    write("scenery/race/dust", svg(64, 40, '<path d="M8 30 Q4 16 18 14 Q22 4 34 8 Q46 2 52 14 Q62 18 56 30 Z" fill="#FFFFFF" stroke="#D9A577" stroke-width="3"/>'))
+    # timer dial: the face with its ink rim and crown, and the orange wedge the clock fills
+    dial = ('<rect x="23" y="1" width="14" height="10" rx="3" fill="%s"/><circle cx="30" cy="32" r="23" fill="%s" stroke="%s" stroke-width="5"/>'
+            '<circle cx="30" cy="32" r="4" fill="%s"/>') % (INK, PANEL, INK, INK)
+    write("scenery/race/dial", svg(60, 60, dial))
+    write("scenery/race/dial_fill", svg(60, 60, '<circle cx="30" cy="32" r="21" fill="%s"/>' % "#FF8A1F"))
 
 
 # forfeit categories: 0 moves, 1 voices and sounds, 2 faces, 3 words, 4 balance and poses
