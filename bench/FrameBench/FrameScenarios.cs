@@ -54,6 +54,7 @@ public static class FrameScenarios
         TowerScenario.Run(game, frames, Profile);
         ArenaScenario.Run(game, frames);
         RoadScenario.Run(game, frames);
+        RaceScenario.Run(game, frames, Sampler);
         Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
         if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines));
     }
