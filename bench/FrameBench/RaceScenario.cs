@@ -15,6 +15,9 @@ public static class RaceScenario
     const int RaceIndex = 7;
     const int WarmUpFrames = 600;
 
+    // Made once, so that the taps themselves allocate nothing in the measured frames.
+    static readonly string[] ClickKeys = Enumerable.Range(0, GData.seat_count).Select(s => "click_" + s).ToArray();
+
     public static void Run(BootedGame game, int frames, AllocationSampler sampler)
     {
         var samples = new FrameSamples("speed race, four players tapping");
@@ -52,7 +55,7 @@ public static class RaceScenario
         {
             if (--next[seat] > 0) continue;
             next[seat] = random.Next(3, 9);
-            GMsg.Invoke("click_" + seat);
+            GMsg.Invoke(ClickKeys[seat]);
             taps++;
         }
     }
