@@ -20,6 +20,8 @@ public sealed class LogicSpeedRace : Component
     public const string point_finish2 = "point_finish2";
     public const string sfx_speed_fireworks = "sfx_speed_fireworks";
     public const string sfx_speed_win = "sfx_speed_win";
+    /// <summary>The patter of a dash, through the throttled player so that four seats mashing stay a patter.</summary>
+    public const string sfx_step = "sfx_road_move";
     public const float head_scale = 0.8f;
 
     [NonSerializedState] public List<Actor> players = [];
@@ -38,7 +40,8 @@ public sealed class LogicSpeedRace : Component
     /// <summary>Seats in the order they crossed the line.</summary>
     [NonSerializedState] public readonly List<int> finishOrder = new(4);
 
-    Callback? onAdd, onFinish, onOver;
+    Callback? onAdd, onFinish, onOver, onStep;
+    readonly List<string> _stepKeys = new(4);
     Callback<int>? onWin;
     bool registered;
 
@@ -77,7 +80,10 @@ public sealed class LogicSpeedRace : Component
             if (actor.tranHead != null) actor.tranHead.LocalScale = new Vector3(head_scale);
             actor.SceneObject.AddComponent<ActionMove>();
             actor.SceneObject.AddComponent<DetectHitFinish>();
+            if (actor.pdata != null) _stepKeys.Add(ActionJump.ClickKey(actor.pdata.index));
         }
+        onStep = Step;
+        foreach (var key in _stepKeys) GMsg.Add(key, onStep);
         finish_count = players.Count;
         elapsed = 0;
         started = true;
@@ -113,6 +119,8 @@ public sealed class LogicSpeedRace : Component
         GSound.play(sfx_speed_win, 1);
         // The race ends in the next frame: the finisher's place and score are handed out after this message.
     }
+
+    static void Step() => GSfx.Play(sfx_step);
 
     static void PlayAt(string point)
     {
@@ -150,6 +158,8 @@ public sealed class LogicSpeedRace : Component
         GMsg.Remove(DetectHitFinish.msg_finishone, onFinish!);
         GMsg.Remove(Actor.msg_over, onOver!);
         GMsg.Remove(DetectHitFinish.msg_win, onWin!);
+        if (onStep != null) foreach (var key in _stepKeys) GMsg.Remove(key, onStep);
+        _stepKeys.Clear();
     }
 
     protected override void OnDestroy()
