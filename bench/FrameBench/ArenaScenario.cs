@@ -17,7 +17,11 @@ public static class ArenaScenario
     public static void Run(BootedGame game, int frames)
     {
         // A scenario before this one may have left its game's scene open; its logic would answer "over" too.
-        foreach (var name in Game.modules.Keys.ToArray()) Game.Res(new TimeEvent { name = "res", res = name, state = "destory" });
+        foreach (var (name, scene) in Game.modules.ToArray())
+        {
+            if (scene.IsDestroyed) Game.modules.Remove(name);
+            else Game.Res(new TimeEvent { name = "res", res = name, state = "destory" });
+        }
         Play(game, frames, "dodge", 4, "dodge balls, four players steering, rows rolling");
         Play(game, frames, "battle", 5, "battle balls, four players steering, balls dropping");
     }
@@ -43,6 +47,8 @@ public static class ArenaScenario
             samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
         }
         Sampler.Stop();
+        // The round still running ends as a pause menu's quit would, so the next scenario starts on a closed arena.
+        if (BootedGame.Value("flow.group") == name + "_play") GMsg.Invoke(Actor.msg_over);
         samples.Print();
         Sampler.Print(8);
         Console.WriteLine($"  {rounds} round(s) measured");
