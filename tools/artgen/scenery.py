@@ -316,16 +316,16 @@ def football():
 
 
 def blow():
-    b = ('<rect x="0" y="16" width="1000" height="1500" rx="64" fill="%s" opacity=".3"/>'
-         '<rect x="4" y="4" width="992" height="1500" rx="64" fill="#1E9C9C" stroke="%s" stroke-width="8"/>'
-         '<rect x="36" y="36" width="928" height="1436" rx="40" fill="#3CCFCF"/>'
-         '<g fill="none" stroke="#FFFFFF" stroke-width="8" opacity=".55"><path d="M36 754 H964"/><circle cx="500" cy="754" r="120"/>'
-         '<path d="M330 36 Q500 220 670 36 M330 1472 Q500 1288 670 1472"/></g>'
-         '<g fill="#FFFFFF" opacity=".25">%s</g>'
-         '<rect x="350" y="14" width="300" height="36" rx="18" fill="#17707A" stroke="%s" stroke-width="6"/>'
-         '<rect x="350" y="1458" width="300" height="36" rx="18" fill="#17707A" stroke="%s" stroke-width="6"/>') % (
-        INK, INK, "".join('<circle cx="%d" cy="%d" r="4"/>' % (x, y) for x in range(96, 964, 80) for y in range(96, 1440, 80)), INK, INK)
-    write("scenery/blow/table", svg(1000, 1520, b))
+    # 1000 x 1368 like the mockup's table and the football pitch: 100 px per world unit, the centre at the origin.
+    # The goals are the football nets, laid over the top and bottom edges.
+    dots = "".join('<circle cx="%d" cy="%d" r="4"/>' % (x, y) for x in range(78, 964, 80) for y in range(64, 1340, 80))
+    b = ('<rect x="0" y="8" width="1000" height="1360" rx="56" fill="%s" opacity=".3"/>'
+         '<rect x="4" y="4" width="992" height="1356" rx="56" fill="#1E9C9C" stroke="%s" stroke-width="8"/>'
+         '<rect x="18" y="18" width="964" height="1328" rx="40" fill="#3CCFCF"/>'
+         '<g fill="#FFFFFF" opacity=".22">%s</g>'
+         '<g fill="none" stroke="#FFFFFF" stroke-width="8" opacity=".55"><path d="M18 684 H982"/><circle cx="500" cy="684" r="120"/>'
+         '<path d="M290 86 Q500 250 710 86 M290 1282 Q500 1118 710 1282"/></g>') % (INK, INK, dots)
+    write("scenery/blow/table", svg(1000, 1368, b))
     write("scenery/blow/ball", svg(96, 96, '<ellipse cx="48" cy="88" rx="32" ry="6" fill="%s" opacity=".3"/><circle cx="48" cy="46" r="40" fill="%s" stroke="%s" stroke-width="6"/>'
                                          '<circle cx="48" cy="46" r="22" fill="none" stroke="#3CCFCF" stroke-width="8"/><path d="M22 30 q10 -14 28 -14" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" fill="none"/>' % (INK, PANEL, INK)))
     write("scenery/blow/gust", svg(160, 64, '<path d="M8 20 H110 a14 14 0 1 0 -14 -14 M8 44 H130 a12 12 0 1 1 -12 12" stroke="#FFFFFF" stroke-width="9" stroke-linecap="round" fill="none"/>'))

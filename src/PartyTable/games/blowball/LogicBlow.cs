@@ -1,0 +1,218 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.Timing;
+using Engine.UI;
+using PartyTable.core;
+
+namespace PartyTable.games;
+
+/// <summary>
+/// Blow ball: one ball on a table with a goal at each end, as in football. Every finger pressed on the table blows
+/// the ball away from it, strongest close to the ball, and the blows of all fingers add up, so both teams can blow at
+/// once; a seat on keys or a pad blows from its own <see cref="SeatBlower"/> with each tap. Team 0 scores in the top
+/// goal, team 1 in the bottom one; a goal is cheered, and two seconds later the ball is back on the centre spot. The
+/// round ends after <c>win_condition</c> goals in all or when <see cref="time_limit"/> seconds of play have run out,
+/// and its end moves the flow on, whoever posted "over".
+/// </summary>
+public sealed class LogicBlow : Component, IRoundClock
+{
+    public const string path_ball = "obj/ball_a";
+    public const string ball_name = "ball_a";
+    public const string point_ball = "point_ball";
+    public const float ray_length = 100f;
+
+    public Vector3 addForce;
+    [NonSerializedState] public Ball? ball;
+    /// <summary>The force of a blow right at the ball.</summary>
+    public float ratioForce = 10f;
+    /// <summary>Seconds of play before the round ends by itself.</summary>
+    public float time_limit = 90f;
+    /// <summary>World units per second the ball never goes faster than, however many blow.</summary>
+    public float max_speed = 11f;
+    /// <summary>Layers a finger's ray may hit: the table.</summary>
+    public int rayMask = Physics.AllLayers;
+    public BlowMarks? marks;
+    public List<SeatBlower> blowers = [];
+
+    [NonSerializedState] public GoalRound? round;
+    /// <summary>Fingers blowing in the last frame (pointers and seat blowers).</summary>
+    [NonSerializedState] public int blowing;
+
+    public float TimeLeft => round?.time_left ?? time_limit;
+    public float TimeLimit => time_limit;
+    public bool endball => round?.endball ?? false;
+    public bool isOver => round?.isOver ?? false;
+    public int stat_win_times => round?.stat_win_times ?? 0;
+
+    // Pointers that went down on a HUD control (pause, a button) belong to the HUD and never blow.
+    readonly HashSet<int> _hudPointers = [];
+    SceneObject? _clockView;
+    Callback? onAdd, onTouch, onMove, onEnd, onOver, onWin0, onWin1;
+    bool registered;
+
+    protected override void Start()
+    {
+        round = new GoalRound(this, time_limit, Kickoff);
+        marks ??= SceneObject.GetComponentInChildren<BlowMarks>(includeInactive: true);
+        if (blowers.Count == 0) blowers = SceneObject.GetComponentsInChildren<SeatBlower>(includeInactive: true);
+        GPoint.Init();
+        GPool.Init();
+        onAdd = Add;
+        onTouch = Blow;
+        onMove = Blow;
+        onEnd = Blow;
+        onOver = Over;
+        onWin0 = Win0;
+        onWin1 = Win1;
+        GMsg.Add(Controller.msg_add, onAdd);
+        GMsg.Add(Controller.msg_touch, onTouch);
+        GMsg.Add(Controller.msg_move, onMove);
+        GMsg.Add(Controller.msg_end, onEnd);
+        GMsg.Add(Actor.msg_over, onOver);
+        GMsg.Add(GoalRound.msg_win0, onWin0);
+        GMsg.Add(GoalRound.msg_win1, onWin1);
+        registered = true;
+        BlowballAutomation.Register(this);
+        _clockView = RoundClockView.Show(this);
+    }
+
+    /// <summary>Creates the ball under "point_ball"; a second call while one exists does nothing.</summary>
+    public void Add()
+    {
+        if (ball != null && ball.IsAlive) return;
+        var point = GPoint.Find(point_ball);
+        if (point == null) return;
+        var obj = GRes.Inst(path_ball, point.Transform.Position, Vector3.Zero, point.Transform);
+        if (obj == null) return;
+        obj.Name = ball_name;
+        ball = obj.GetComponent<Ball>() ?? obj.AddComponent<Ball>();
+        GSound.play(C.config.sfx_football_start, 1);
+    }
+
+    protected override void Update()
+    {
+        if (ball == null || round == null) return;
+        round.Tick(Time.DeltaTime);
+        Blow();
+    }
+
+    /// <summary>Sums the blows of every pressed finger and every puffing seat blower into the ball's force.</summary>
+    public void Blow()
+    {
+        marks?.Begin();
+        blowing = 0;
+        if (ball == null || !ball.IsAlive || round == null || round.endball || round.isOver)
+        {
+            addForce = Vector3.Zero;
+            if (ball != null && ball.IsAlive) ball.AddForce(Vector3.Zero);
+            marks?.End();
+            foreach (var b in blowers) b.ShowGust(Vector3.Zero, live: false);
+            return;
+        }
+        var at = ball.Transform.Position;
+        var sum = Vector3.Zero;
+        var camera = Camera.Main;
+        foreach (var p in Input.Pointers)
+        {
+            if (p.Pressed && OnHudControl(p.Position)) _hudPointers.Add(p.Id);
+            if (!p.IsDown)
+            {
+                _hudPointers.Remove(p.Id);
+                continue;
+            }
+            if (_hudPointers.Contains(p.Id) || camera == null) continue;
+            var ray = camera.ScreenPointToRay(p.Position);
+            if (!Physics.Raycast(ray.Origin, ray.Direction, ray_length, rayMask, out var hit)) continue;
+            sum += BlowForce.Of(at, hit.Point, ray.Direction, ratioForce);
+            marks?.Mark(hit.Point, at);
+            blowing++;
+        }
+        foreach (var b in blowers)
+        {
+            b.ShowGust(at);
+            if (!b.Blowing) continue;
+            var spot = b.Transform.Position;
+            sum += BlowForce.Of(at, spot with { Y = at.Y - 0.45f }, -Vector3.UnitY, ratioForce);
+            blowing++;
+        }
+        marks?.End();
+        addForce = sum with { Y = 0 };
+        ball.AddForce(addForce);
+    }
+
+    protected override void FixedUpdate()
+    {
+        var body = ball?.rigid;
+        if (body == null) return;
+        var v = body.Velocity;
+        if (v.Length() > max_speed) body.Velocity = Actor.Limit(v, max_speed);
+    }
+
+    bool OnHudControl(Vector2 position)
+    {
+        var hit = World.GetSystem<EventSystem>()?.Raycast(position);
+        if (hit == null) return false;
+        var obj = hit.Value.Object;
+        return EventSystem.FindHandler<IPointerDownHandler>(obj) != null || EventSystem.FindHandler<IPointerClickHandler>(obj) != null;
+    }
+
+    public void Win0() => round?.Goal(0);
+
+    public void Win1() => round?.Goal(1);
+
+    /// <summary>The ball still on the centre spot, the seat blowers back home.</summary>
+    public void Kickoff()
+    {
+        if (ball != null && ball.IsAlive)
+        {
+            if (ball.rigid != null)
+            {
+                ball.rigid.Velocity = Vector3.Zero;
+                ball.rigid.AngularVelocity = Vector3.Zero;
+            }
+            ball.AddForce(Vector3.Zero);
+            ball.Transform.Position = GPoint.dicpoint.TryGetValue(point_ball, out var p) ? p.Transform.Position : Vector3.Zero;
+        }
+        foreach (var b in blowers) b.Home();
+    }
+
+    /// <summary>The end of the round, from the goal count, the clock or anyone's "over" (Quit from pause): the flow
+    /// moves on to the results.</summary>
+    public void Over()
+    {
+        if (round == null || round.isOver) return;
+        round.isOver = true;
+        addForce = Vector3.Zero;
+        if (ball != null && ball.IsAlive)
+        {
+            ball.AddForce(Vector3.Zero);
+            if (ball.rigid != null) ball.rigid.Velocity = Vector3.Zero;
+        }
+        Unregister();
+        GPoint.Clear();
+        GameFlow.Next();
+    }
+
+    void Unregister()
+    {
+        if (!registered) return;
+        registered = false;
+        GMsg.Remove(Controller.msg_add, onAdd!);
+        GMsg.Remove(Controller.msg_touch, onTouch!);
+        GMsg.Remove(Controller.msg_move, onMove!);
+        GMsg.Remove(Controller.msg_end, onEnd!);
+        GMsg.Remove(Actor.msg_over, onOver!);
+        GMsg.Remove(GoalRound.msg_win0, onWin0!);
+        GMsg.Remove(GoalRound.msg_win1, onWin1!);
+    }
+
+    protected override void OnDestroy()
+    {
+        Unregister();
+        RoundClockView.Hide(_clockView);
+        BlowballAutomation.Unregister(this);
+    }
+}
