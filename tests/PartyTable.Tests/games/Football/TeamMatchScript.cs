@@ -10,7 +10,8 @@ namespace PartyTable.Tests.games.Football;
 /// </summary>
 public static class TeamMatchScript
 {
-    /// <summary>The match of <paramref name="game"/>, <paramref name="turns"/> wheel turns (Right) from the first game;
+    /// <summary>The match of <paramref name="game"/>, <paramref name="turns"/> wheel turns from the first game (Right,
+    /// or Left when negative);
     /// <paramref name="drag"/> takes the seats by dragging heads onto them, else they are taken already.</summary>
     public static string Build(string game, int turns, int[] seats, bool drag, int[] positions, string play)
     {
@@ -22,7 +23,7 @@ public static class TeamMatchScript
             drag_ui teampanel/group_player/slot{i}/head teampanel/side_{p / 2}/drop_{p} 0.3
             wait 0.3
             """));
-        var wheel = string.Join("\n", Enumerable.Repeat("key Right\nwait 0.6", turns));
+        var wheel = string.Join("\n", Enumerable.Repeat(turns < 0 ? "key Left\nwait 0.6" : "key Right\nwait 0.6", Math.Abs(turns)));
         return $"""
             until flow.group start
             until hud.open startpanel
