@@ -23,6 +23,8 @@ public sealed class ProgressFixture : IDisposable
     public ProgressFixture(int totalPlayer = 4, ISettingsStore? store = null)
     {
         GMsg.Clear();
+        // A real game booted earlier in the process (the soak's random taps) may have left the developer switch on.
+        GDev.Reset();
         Store = store ?? new CountingStore();
         Game = new GameData
         {
