@@ -32,6 +32,8 @@ public sealed class LogicBlow : Component, IRoundClock
     public float time_limit = 90f;
     /// <summary>World units per second the ball never goes faster than, however many blow.</summary>
     public float max_speed = 11f;
+    /// <summary>Share of its speed the ball keeps per physics step while a goal is cheered.</summary>
+    public float goal_damping = 0.85f;
     /// <summary>Layers a finger's ray may hit: the table.</summary>
     public int rayMask = Physics.AllLayers;
     public BlowMarks? marks;
@@ -148,7 +150,9 @@ public sealed class LogicBlow : Component, IRoundClock
         var body = ball?.rigid;
         if (body == null) return;
         var v = body.Velocity;
-        if (v.Length() > max_speed) body.Velocity = Actor.Limit(v, max_speed);
+        // While a goal is cheered the ball settles in the net instead of bouncing back out of it.
+        if (round is { endball: true }) body.Velocity = v * goal_damping;
+        else if (v.Length() > max_speed) body.Velocity = Actor.Limit(v, max_speed);
     }
 
     bool OnHudControl(Vector2 position)
