@@ -64,8 +64,10 @@ public static class TeamScenarios
 
     static void Start(BootedGame game, int state, string play)
     {
+        // A round that ended keeps its scene until the results close it; only a round still running would clash.
         game.RunUntil(() => BootedGame.Value("flow.group") == play
-            || (!game.World.FindComponents<LogicFingerBall>().Any() && !game.World.FindComponents<LogicBlow>().Any()), 600, "the old scene to close");
+            || (!game.World.FindComponents<LogicFingerBall>().Any(l => l.IsAlive && !l.isOver)
+                && !game.World.FindComponents<LogicBlow>().Any(l => l.IsAlive && !l.isOver)), 600, "the old round to end");
         GameFlow.Go(state, 0);
         for (int i = 0; i < 5; i++) game.Tick();
         for (int seat = 0; seat < GData.seat_count; seat++) GData.data.players[seat].teamIndex = seat;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Input;
-using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timing;
@@ -34,8 +33,8 @@ public sealed class LogicBlow : Component, IRoundClock
     public float max_speed = 11f;
     /// <summary>Share of its speed the ball keeps per physics step while a goal is cheered.</summary>
     public float goal_damping = 0.85f;
-    /// <summary>Layers a finger's ray may hit: the table.</summary>
-    public int rayMask = Physics.AllLayers;
+    /// <summary>Height of the table top the fingers press on.</summary>
+    public float table_height = -0.45f;
     public BlowMarks? marks;
     public List<SeatBlower> blowers = [];
 
@@ -117,8 +116,10 @@ public sealed class LogicBlow : Component, IRoundClock
         var at = ball.Transform.Position;
         var sum = Vector3.Zero;
         var camera = Camera.Main;
-        foreach (var p in Input.Pointers)
+        var pointers = Input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             if (p.Pressed && OnHudControl(p.Position)) _hudPointers.Add(p.Id);
             if (!p.IsDown)
             {
@@ -127,9 +128,9 @@ public sealed class LogicBlow : Component, IRoundClock
             }
             if (_hudPointers.Contains(p.Id) || camera == null) continue;
             var ray = camera.ScreenPointToRay(p.Position);
-            if (!Physics.Raycast(ray.Origin, ray.Direction, ray_length, rayMask, out var hit)) continue;
-            sum += BlowForce.Of(at, hit.Point, ray.Direction, ratioForce);
-            marks?.Mark(hit.Point, at);
+            if (!HitTable(ray.Origin, ray.Direction, out var hit)) continue;
+            sum += BlowForce.Of(at, hit, ray.Direction, ratioForce);
+            marks?.Mark(hit, at);
             blowing++;
         }
         foreach (var b in blowers)
@@ -137,7 +138,7 @@ public sealed class LogicBlow : Component, IRoundClock
             b.ShowGust(at);
             if (!b.Blowing) continue;
             var spot = b.Transform.Position;
-            sum += BlowForce.Of(at, spot with { Y = at.Y - 0.45f }, -Vector3.UnitY, ratioForce);
+            sum += BlowForce.Of(at, spot with { Y = table_height }, -Vector3.UnitY, ratioForce);
             blowing++;
         }
         marks?.End();
@@ -153,6 +154,21 @@ public sealed class LogicBlow : Component, IRoundClock
         // While a goal is cheered the ball settles in the net instead of bouncing back out of it.
         if (round is { endball: true }) body.Velocity = v * goal_damping;
         else if (v.Length() > max_speed) body.Velocity = Actor.Limit(v, max_speed);
+    }
+
+    /// <summary>Where a finger's ray meets the table top, within <see cref="ray_length"/>. The table is flat and nothing
+    /// stands on it but the ball, so this is the physics ray cast against it, without a query (and its allocations)
+    /// per finger and frame.</summary>
+    public bool HitTable(Vector3 origin, Vector3 direction, out Vector3 hit)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f) return false;
+        var dir = Vector3.Normalize(direction);
+        if (MathF.Abs(dir.Y) < 1e-6f) return false;
+        float t = (table_height - origin.Y) / dir.Y;
+        if (t < 0 || t > ray_length) return false;
+        hit = origin + dir * t;
+        return true;
     }
 
     bool OnHudControl(Vector2 position)
