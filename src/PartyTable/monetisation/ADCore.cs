@@ -15,6 +15,8 @@ public static class ADCore
     public static bool isInit;
     public static Queue<AdMsg> queue = new(10);
     public static int random_num;
+    /// <summary>The orchestrator's rewarded request is out on the bridge; only its answers end it or pay.</summary>
+    public static bool incentive;
     public static List<Action> actions = [];
 
     [BootStep(BootSlot.AdQueueInit)]
@@ -29,9 +31,14 @@ public static class ADCore
         Register("ad_interstitial", AddInterstitial);
         Register("ad_random_video", RandomVideo);
         Register("ad_random_interstitial", RandomInterstitial);
-        Register(msg_prefix + nameof(AdAction.init_success), init_success);
+        incentive = false;
         static void Nothing() { }
-        actions = [Nothing, init_success, Nothing, Nothing, Nothing, Nothing, Nothing, Nothing, Nothing, Nothing];
+        actions = [Nothing, init_success, Nothing, Nothing, Nothing, IncentiveEnded, IncentiveRewarded, IncentiveEnded, Nothing, IncentiveEnded];
+        Register(msg_prefix + nameof(AdAction.init_success), init_success);
+        Register(msg_prefix + nameof(AdAction.ad_reward), IncentiveRewarded);
+        Register(msg_prefix + nameof(AdAction.ad_close), IncentiveEnded);
+        Register(msg_prefix + nameof(AdAction.ad_fail), IncentiveEnded);
+        Register(msg_prefix + nameof(AdAction.ad_skip), IncentiveEnded);
         Add(AdMsg.Init);
     }
 
@@ -47,6 +54,26 @@ public static class ADCore
     static void AddInterstitial() => Add(AdMsg.ShowInterstitialAd);
 
     public static void init_success() => isInit = true;
+
+    /// <summary>The rewarded video of the orchestrator's request, played by the native side.</summary>
+    public static void ShowIncentive()
+    {
+        incentive = true;
+        Add(AdMsg.ShowIncentiveAd);
+    }
+
+    static void IncentiveRewarded()
+    {
+        if (incentive && UnionADCore.Instance is { m_IsADRequst: true } core) core.m_HasReward = true;
+    }
+
+    // Closed, failed or skipped: the orchestrator's request ends, paying only a reward reported before.
+    static void IncentiveEnded()
+    {
+        if (!incentive) return;
+        incentive = false;
+        GMsg.Invoke(UnionADCore.msg_close_ad);
+    }
 
     public static void Add(AdMsg msg)
     {
@@ -69,7 +96,9 @@ public static class ADCore
     public static void CheckP2U()
     {
         string answer = GBridge.Get();
-        if (answer.Length > 0) GMsg.Invoke(msg_prefix + answer);
+        if (answer.Length == 0) return;
+        if (BridgeProtocol.TryAnswer(answer, out _)) GMsg.Invoke(msg_prefix + answer);
+        else Engine.Diagnostics.Log.Warn("bridge: unknown answer dropped: " + BridgeProtocol.Shown(answer));
     }
 
     public static void RandomVideo() => Random(AdMsg.ShowVideoAd);

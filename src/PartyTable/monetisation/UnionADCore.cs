@@ -23,6 +23,7 @@ public sealed class UnionADCore : Component
     public const string msg_close_mask = "close_mask";
     public const string panel_mask = "maskpanel";
     public const float close_delay = 0.1f;
+    public const string log_mask_timeout = "advert never reported closing; mask closed after ";
 
     /// <summary>Adverts enabled; when false the advert messages are not registered and only the SDK starts.</summary>
     public bool m_HasAD = true;
@@ -41,6 +42,10 @@ public sealed class UnionADCore : Component
     public int[] m_InterstitialFre = [3, 6];
     [NonSerializedState] public int m_ChosedFre;
     [NonSerializedState] public int m_CurGameTimes;
+    /// <summary>Seconds the mask may stay up without the advert reporting its end; then the request is given up.</summary>
+    public float m_MaskTimeout = 90f;
+
+    TimerHandle _maskTimer;
 
     protected override void Awake()
     {
@@ -116,6 +121,24 @@ public sealed class UnionADCore : Component
         m_HasReward = false;
         m_IsADRequst = true;
         BindingHooks.ShowPanel(panel_mask);
+        CancelInvoke(_maskTimer);
+        _maskTimer = Invoke(MaskTimedOut, m_MaskTimeout);
+    }
+
+    // A lost close report must not leave the table covered: end the request as a resume would.
+    void MaskTimedOut()
+    {
+        if (!m_IsADRequst) return;
+        Log.Warn(log_mask_timeout + m_MaskTimeout.ToString(CultureInfo.InvariantCulture) + " s");
+        EndRequest();
+        BindingHooks.ClosePanel(panel_mask);
+    }
+
+    void EndRequest()
+    {
+        CancelInvoke(_maskTimer);
+        ADCore.incentive = false;
+        InterruptAD();
     }
 
     public void Reward()
@@ -126,6 +149,7 @@ public sealed class UnionADCore : Component
 
     public void CloseAD()
     {
+        CancelInvoke(_maskTimer);
         m_IsADRequst = false;
         if (m_HasReward) Reward();
         BindingHooks.ClosePanel(panel_mask);
@@ -142,6 +166,13 @@ public sealed class UnionADCore : Component
     public void LoadReward()
     {
         if (m_IsADRequst) return;
+        if (C.config.isrelase)
+        {
+            // Release builds play rewarded videos on the native side; its answers end the request.
+            ShowAD();
+            ADCore.ShowIncentive();
+            return;
+        }
         m_ADReward?.LoadRewardVideoAd();
         ShowAD();
     }
@@ -189,11 +220,7 @@ public sealed class UnionADCore : Component
     public void OnApplicationPause(bool pause)
     {
         if (pause) return;
-        if (m_IsADRequst)
-        {
-            m_IsADRequst = false;
-            if (m_HasReward) Reward();
-        }
+        if (m_IsADRequst) EndRequest();
         GMsg.Invoke(msg_close_mask);
     }
 
