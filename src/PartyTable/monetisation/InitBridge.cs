@@ -16,9 +16,12 @@ public sealed class InitBridge : Component
 
     readonly ConcurrentQueue<string> _inbox = new();
 
-    protected override void Start()
+    // The bridge object of the world that is running; one left in an earlier world of this process no longer counts.
+    static InitBridge? Running => Instance is { IsAlive: true } bridge && bridge.World == World.Current ? bridge : null;
+
+    protected override void Awake()
     {
-        if (Instance is { IsAlive: true } first && first != this)
+        if (Running is { } first && first != this)
         {
             Log.Info("bridge: already running");
             SceneObject.World.Destroy(SceneObject);
@@ -50,7 +53,7 @@ public sealed class InitBridge : Component
     /// <summary>Where a bridge on this side delivers its peer's answers: the bridge object when there is one.</summary>
     public static void Receive(string data)
     {
-        if (Instance is { IsAlive: true } bridge) bridge.Call(data);
+        if (Running is { } bridge) bridge.Call(data);
         else GBridge.Call(data);
     }
 }
