@@ -7,6 +7,7 @@ public sealed class MusicPlayer
     readonly ClipCache _clips;
     float _volume = 1f;
     bool _muted;
+    bool _paused;
 
     internal MusicPlayer(IAudioBackend backend, ClipCache clips)
     {
@@ -42,6 +43,18 @@ public sealed class MusicPlayer
         }
     }
 
+    /// <summary>Silent while the app is in the background, apart from the player's own mute; the track keeps its place.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (value == _paused) return;
+            _paused = value;
+            if (Current is not null) _backend.SetMusicVolume(EffectiveVolume);
+        }
+    }
+
     /// <summary>Plays <paramref name="name"/> looping. A missing or unplayable track stops the music.</summary>
     public void Play(string name, bool restart = false)
     {
@@ -64,5 +77,5 @@ public sealed class MusicPlayer
         Current = null;
     }
 
-    float EffectiveVolume => _muted ? 0f : _volume;
+    float EffectiveVolume => _muted || _paused ? 0f : _volume;
 }

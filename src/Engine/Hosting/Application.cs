@@ -8,6 +8,9 @@ public static class Application
     public static bool IsHeadless { get; internal set; } = true;
     public static string Title { get; set; } = "Game";
 
+    /// <summary>The window has the input focus; the window host updates it every frame (headless: always).</summary>
+    public static bool HasFocus { get; set; } = true;
+
     /// <summary>"linux", "windows", "macos" or "other".</summary>
     public static string Platform =>
         OperatingSystem.IsLinux() ? "linux" : OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "other";
@@ -23,5 +26,6 @@ public static class Application
     {
         QuitRequested = false;
         ExitCode = 0;
+        HasFocus = true;
     }
 }

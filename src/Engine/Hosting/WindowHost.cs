@@ -39,6 +39,8 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         return reason.Length == 0;
     }
 
+    bool _hadFocus;
+
     public int Run()
     {
         if (!CanOpen(out var reason)) { Log.Error(reason); return 1; }
@@ -67,6 +69,10 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
                 var screen = new LogicalScreen(GetScreenWidth(), GetScreenHeight());
                 CurrentScreen = screen;
                 _input.Poll(screen);
+                // A window that never got the focus (no window manager, as under a bare X server) counts as focused.
+                bool focused = IsWindowFocused();
+                _hadFocus |= focused;
+                Application.HasFocus = focused || !_hadFocus;
                 loop.Tick(GetFrameTime());
                 Present(screen);
                 if (_pendingScreenshot != null) { SaveScreenshot(_pendingScreenshot); _pendingScreenshot = null; }
@@ -82,6 +88,7 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
                 Placement = new WindowPlacement((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
             }
             Automation.Automation.ScreenshotHandler = null;
+            Application.HasFocus = true;
             Input.Gamepads.Source = previousPads;
             Rendering.Renderer.DeviceLost();
             LogicalTarget = null;

@@ -125,6 +125,21 @@ public sealed class AudioPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_track_is_silent_and_comes_back_at_its_volume_unless_the_player_muted_it_meanwhile()
+    {
+        _audio.Music.Volume = 0.6f;
+        _audio.Music.Play("menu");
+        _audio.Music.Paused = true;
+        _audio.Music.Paused = false;
+        _audio.Music.Paused = true;
+        _audio.Music.Muted = true;
+        _audio.Music.Paused = false;
+
+        Assert.Equal("menu", _audio.Music.Current);
+        Assert.Equal([0f, 0.6f, 0f, 0f, 0f], Requests(AudioRequestKind.MusicVolume).Select(r => r.Volume));
+    }
+
+    [Fact]
     public void Starting_while_muted_is_silent_and_stop_forgets_the_track()
     {
         _audio.Music.Muted = true;
