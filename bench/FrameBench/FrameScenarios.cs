@@ -94,7 +94,7 @@ public static class FrameScenarios
         Console.WriteLine($"  {throws} throws started over {matches + 1} matches; systems: {string.Join(", ", game.World.Systems.Select(s => s.GetType().Name))}");
     }
 
-    static void StartMatch(BootedGame game)
+    internal static void StartMatch(BootedGame game)
     {
         // A match that just ended still has its rink until the results step destroys it; starting the next one
         // before that would leave the old scene running beside the new one.
@@ -123,7 +123,7 @@ public static class FrameScenarios
     }
 
     /// <summary>Presses the middle of the wheel, drags it up or down for half a second, lets go; once a second.</summary>
-    sealed class WheelDrag
+    internal sealed class WheelDrag
     {
         readonly Random random = new(3);
         int frame;
@@ -138,7 +138,7 @@ public static class FrameScenarios
     }
 
     /// <summary>Takes the waiting stone, pulls it back over a dozen frames and lets go, as a player would.</summary>
-    sealed class Thrower(BootedGame game, Random random)
+    internal sealed class Thrower(BootedGame game, Random random)
     {
         int step = -1;
         Vector2 from, to;

@@ -1,10 +1,11 @@
 using FrameBench;
 
-// Usage: dotnet run -c Release --project bench/FrameBench -- [startup|frames|window|all] [--runs N] [--frames N] [--profile]
+// Usage: dotnet run -c Release --project bench/FrameBench -- [startup|frames|window|all] [--runs N] [--frames N] [--profile] [--size WxH]
 // startup: process start to the first interactive frame, over N runs (9 by default);
 // frames:  frame time and allocation in the game list and in four-player curling, over N frames each (3000);
 //          --profile adds where they allocate, by frame stage and by component type;
-// window:  the game list drawn in a window (needs a display; use Xvfb elsewhere), whole frame and draw stage.
+// window:  the game list idle, a wheel drag and a four-seat curling round in a window (needs a display; run it under
+//          Xvfb by hand, never in CI) beside a bare window of the same size; --size WxH (540x960 by default).
 string mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "all";
 int runs = Option("--runs", 9);
 int frames = Option("--frames", 3000);
@@ -12,7 +13,8 @@ Console.WriteLine($".NET {Environment.Version}, {Environment.ProcessorCount} log
 if (mode is "startup" or "all") StartupBench.Run(runs);
 FrameScenarios.Profile = args.Contains("--profile");
 if (mode is "frames" or "all") FrameScenarios.Run(frames);
-if (mode is "window" or "all") WindowBench.Run(Math.Min(frames, 1200));
+var size = (args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() ?? "540x960").Split('x');
+if (mode is "window" or "all") WindowBench.Run(Math.Min(frames, 1200), int.Parse(size[0]), int.Parse(size[1]));
 return 0;
 
 int Option(string name, int fallback)

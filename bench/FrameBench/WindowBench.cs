@@ -1,52 +1,117 @@
 using System.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
 using PartyTable.core;
 using PartyTable.progress;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
 
 namespace FrameBench;
 
 /// <summary>
-/// The same game list in a real window (under a virtual screen where no display exists): the whole frame as the
-/// window host runs it (input poll, frame loop, drawing, present) and the draw stage alone, for allocation and time.
-/// The game boots headless first, then the renderer is added and the window host takes over the world.
+/// The game in a real window (needs a display; under Xvfb by hand, never in CI), side by side with the floor: a bare
+/// raylib window of the same size that only clears and presents. For the game list idle, a wheel drag and a
+/// four-seat curling round it reports the whole frame as the window host runs it (poll, frame loop, draw, present),
+/// its ratio to the floor, the draw stage alone, bytes per frame and collections. The game boots headless, each
+/// state is set up headless, then the window host takes over the world for the measured frames. What the benchmark
+/// does to drive a state (pointer input) runs outside the timed interval.
 /// </summary>
 public static class WindowBench
 {
-    public static void Run(int frames)
+    const int WarmUp = 240;
+
+    public static void Run(int frames, int width, int height)
     {
         if (!WindowHost.CanOpen(out var reason))
         {
             Console.WriteLine($"window: skipped ({reason})");
             return;
         }
+        Console.WriteLine($"window {width}x{height}, {frames} frames per state after {WarmUp} warm-up frames");
+        var floor = Floor(width, height, frames);
+        floor.Print();
+
         using var game = new BootedGame(seed: 1);
         for (int seat = 0; seat < GData.seat_count; seat++) GData.ActivePlayer(seat, seat);
         GameFlow.Next();
         game.RunUntil(() => BootedGame.Value("hud.open") == "gamelistpanel", 600, "the game list");
-
-        var whole = new FrameSamples("window, game list idle: whole frame (poll, loop, draw, present)");
-        var draw = new FrameSamples("window, game list idle: draw stage");
-        const int warmUp = 300;
-        var before = game.World.AddSystem(new DrawProbe());
+        // The renderer draws between the two draw probes.
+        var drawStart = game.World.AddSystem(new DrawProbe());
         game.World.AddSystem(new Renderer());
-        game.World.AddSystem(new DrawProbe(before, draw, warmUp));
-        game.World.AddSystem(new FrameProbe(whole, warmUp));
-        using var sampler = new AllocationSampler();
-        sampler.Start();
-        new WindowHost(new FrameLoop(game.World), new RunLimits((int)game.World.Frame + warmUp + frames + 1, 0)).Run();
-        sampler.Stop();
+        game.World.AddSystem(new DrawProbe(drawStart));
+        game.World.AddSystem(new FrameProbe(drawStart));
+
+        Measure(game, "game list, idle", frames, width, height, floor, null, () => true);
+
+        var drag = new FrameScenarios.WheelDrag();
+        Measure(game, "game list, dragging the wheel up and down every second", frames, width, height, floor, drag.BeforeFrame, () => true);
+        Input.PushPointer(0, PointerPhase.Up, new System.Numerics.Vector2(540, 900));
+        for (int i = 0; i < 120; i++) game.Tick();
+
+        FrameScenarios.StartMatch(game);
+        var thrower = new FrameScenarios.Thrower(game, new Random(5));
+        Measure(game, "curling, four seats, throwing whenever a stone waits", frames, width, height, floor,
+            () => thrower.BeforeFrame(), () => BootedGame.Value("flow.group") == "curling_play");
+        Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
+    }
+
+    static void Measure(BootedGame game, string name, int frames, int width, int height, FrameSamples floor, Action? drive, Func<bool> counts)
+    {
+        var whole = new FrameSamples($"{name}: whole frame");
+        var draw = new FrameSamples($"{name}: draw stage");
+        var world = game.World;
+        var frame = world.GetSystem<FrameProbe>()!;
+        frame.Begin(whole, draw, drive, counts, world.Frame + WarmUp);
+        var host = new WindowHost(new FrameLoop(world), new RunLimits((int)world.Frame + WarmUp + frames + 1, 0))
+        {
+            Placement = new WindowPlacement(0, 0, width, height),
+        };
+        host.Run();
+        frame.End();
         whole.Print();
+        Console.WriteLine($"  ratio to floor:   median {Ratio(whole, floor, 0.5):F2}   p95 {Ratio(whole, floor, 0.95):F2}   p99 {Ratio(whole, floor, 0.99):F2}");
+        Console.WriteLine($"  fps at p95:       {1000 / Stats.Quantile(whole.Milliseconds, 0.95):F0}   frames over 16.7 ms: {whole.Milliseconds.Count(ms => ms > 1000 / 60.0)} of {whole.Milliseconds.Count}");
+        Console.WriteLine($"  collections:      gen0 {frame.Collections[0]}, gen1 {frame.Collections[1]}, gen2 {frame.Collections[2]}");
         draw.Print();
-        sampler.Print(15);
+    }
+
+    static double Ratio(FrameSamples game, FrameSamples floor, double q) =>
+        Stats.Quantile(game.Milliseconds, q) / Stats.Quantile(floor.Milliseconds, q);
+
+    /// <summary>A bare window of the same size and flags as the game's: clear and present, nothing else.</summary>
+    static FrameSamples Floor(int width, int height, int frames)
+    {
+        var floor = new FrameSamples("floor: bare raylib window, clear and present");
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        InitWindow(width, height, "floor");
+        var bar = new Raylib_cs.Color(27, 20, 51, 255);
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = Stopwatch.GetTimestamp();
+        for (int i = 0; i < WarmUp + frames && !WindowShouldClose(); i++)
+        {
+            PollInputEvents();
+            BeginDrawing();
+            ClearBackground(bar);
+            EndDrawing();
+            long b = GC.GetAllocatedBytesForCurrentThread(), t = Stopwatch.GetTimestamp();
+            if (i >= WarmUp)
+            {
+                floor.Bytes.Add(b - bytes);
+                floor.Milliseconds.Add((t - ticks) * 1000.0 / Stopwatch.Frequency);
+            }
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            ticks = Stopwatch.GetTimestamp();
+        }
+        CloseWindow();
+        return floor;
     }
 
     /// <summary>Marks the start of the draw stage, or (given the first probe) records the stage after the renderer.</summary>
-    sealed class DrawProbe(DrawProbe? start = null, FrameSamples? into = null, int skip = 0) : IEngineSystem
+    sealed class DrawProbe(DrawProbe? start = null) : IEngineSystem
     {
         long bytes, ticks;
-        int seen;
+        public FrameSamples? Into;
 
         public void OnDraw()
         {
@@ -58,27 +123,56 @@ public static class WindowBench
             }
             long b = GC.GetAllocatedBytesForCurrentThread() - start.bytes;
             double ms = (Stopwatch.GetTimestamp() - start.ticks) * 1000.0 / Stopwatch.Frequency;
-            if (seen++ < skip) return;
-            into!.Bytes.Add(b);
-            into.Milliseconds.Add(ms);
+            if (start.Into == null) return;
+            start.Into.Bytes.Add(b);
+            start.Into.Milliseconds.Add(ms);
         }
     }
 
-    /// <summary>From one frame's input stage to the next: everything the window host does per frame.</summary>
-    sealed class FrameProbe(FrameSamples into, int skip) : IEngineSystem
+    /// <summary>From one frame's input stage to the next: everything the window host does per frame, less the
+    /// benchmark's own input driving, which runs after the stamp is read and before the next interval starts.</summary>
+    sealed class FrameProbe(DrawProbe drawStart) : IEngineSystem
     {
-        long bytes = -1, ticks;
-        int seen;
+        long bytes = -1, ticks, startAfter = long.MaxValue;
+        readonly int[] gcAtStart = new int[3];
+        public readonly int[] Collections = new int[3];
+        FrameSamples? whole, draw;
+        Action? drive;
+        Func<bool> counts = () => false;
+
+        public void Begin(FrameSamples whole, FrameSamples draw, Action? drive, Func<bool> counts, long startAfter)
+        {
+            (this.whole, this.draw, this.drive, this.counts, this.startAfter) = (whole, draw, drive, counts, startAfter);
+            bytes = -1;
+            Array.Clear(Collections);
+        }
+
+        public void End()
+        {
+            whole = null;
+            drive = null;
+            drawStart.Into = null;
+            startAfter = long.MaxValue;
+        }
 
         public void OnInput()
         {
             long b = GC.GetAllocatedBytesForCurrentThread();
             long t = Stopwatch.GetTimestamp();
-            if (bytes >= 0 && seen++ >= skip)
+            if (whole == null) return;
+            long frame = Engine.Timing.Time.FrameCount;
+            bool on = frame > startAfter && counts();
+            if (bytes >= 0 && on)
             {
-                into.Bytes.Add(b - bytes);
-                into.Milliseconds.Add((t - ticks) * 1000.0 / Stopwatch.Frequency);
+                whole.Bytes.Add(b - bytes);
+                whole.Milliseconds.Add((t - ticks) * 1000.0 / Stopwatch.Frequency);
             }
+            if (frame == startAfter)
+                for (int g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
+            if (frame > startAfter)
+                for (int g = 0; g < 3; g++) Collections[g] = GC.CollectionCount(g) - gcAtStart[g];
+            drawStart.Into = on ? draw : null;
+            drive?.Invoke();
             bytes = GC.GetAllocatedBytesForCurrentThread();
             ticks = Stopwatch.GetTimestamp();
         }

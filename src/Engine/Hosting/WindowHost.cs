@@ -9,7 +9,8 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// A resizable raylib window showing the 1080 x 1920 logical screen scaled and letterboxed. The frame is drawn
-/// into an off-screen target of logical size, then scaled onto the window. It opens at <see cref="Placement"/>
+/// straight into the window's letterbox rectangle at the window's scale; only a frame that is captured is drawn into
+/// an off-screen target of logical size (so pictures are 1080 x 1920) and then scaled onto the window. It opens at <see cref="Placement"/>
 /// when that still fits the screen, else at the largest portrait size that does; F11 and Alt+Enter toggle full
 /// screen.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
     RenderTexture2D _target;
     string? _pendingScreenshot;
     string? _finalScreenshot;
+    bool _capturing;
 
     /// <summary>Colour the letterbox bars are cleared with.</summary>
     public Color BarColor { get; set; } = new(27, 20, 51, 255);
@@ -53,13 +55,12 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         SetExitKey(KeyboardKey.Null);
         _target = LoadRenderTexture(LogicalScreen.Width, LogicalScreen.Height);
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        LogicalTarget = _target;
         Rendering.GraphicsDevice.IsReady = true;
         var previousPads = Input.Gamepads.Source;
         Input.Gamepads.Source = new RaylibGamepadSource();
         Automation.Automation.ScreenshotHandler = path => _pendingScreenshot = path;
-        loop.BeginDraw = () => { BeginTextureMode(_target); ClearBackground(Color.Black); };
-        loop.EndDraw = EndTarget;
+        loop.BeginDraw = BeginFrame;
+        loop.EndDraw = EndFrame;
         try
         {
             while (!WindowShouldClose() && !Application.QuitRequested)
@@ -74,7 +75,7 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
                 _hadFocus |= focused;
                 Application.HasFocus = focused || !_hadFocus;
                 loop.Tick(GetFrameTime());
-                Present(screen);
+                if (_capturing) Present(screen);
                 if (_pendingScreenshot != null) { SaveScreenshot(_pendingScreenshot); _pendingScreenshot = null; }
                 if (limits.Reached(loop.World.Frame, Time.UnscaledSinceStart)) break;
             }
@@ -91,21 +92,52 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
             Application.HasFocus = true;
             Input.Gamepads.Source = previousPads;
             Rendering.Renderer.DeviceLost();
-            LogicalTarget = null;
             UnloadRenderTexture(_target);
             CloseWindow();
         }
         return Application.ExitCode;
     }
 
-    /// <summary>The off-screen logical frame while a window is open; the renderer re-binds it after drawing the
-    /// world into its own target for the post effect.</summary>
-    internal static RenderTexture2D? LogicalTarget { get; private set; }
-
     /// <summary>The window's current letterbox mapping.</summary>
     public static LogicalScreen CurrentScreen { get; private set; } = new(540, 960);
 
-    void EndTarget() => EndTextureMode();
+    // A script's screenshot is asked for before the draw stage, and the last frame is known by then too.
+    bool Captures() =>
+        _pendingScreenshot != null
+        || (_finalScreenshot != null && (limits.Reached(loop.World.Frame, Time.UnscaledSinceStart) || Application.QuitRequested));
+
+    void BeginFrame()
+    {
+        _capturing = Captures();
+        if (_capturing)
+        {
+            Rendering.RenderOutput.UseTarget(_target);
+            BeginTextureMode(_target);
+            ClearBackground(Color.Black);
+            return;
+        }
+        // Framebuffer pixels (not screen units) on high-density screens; GL counts rows from the bottom.
+        var pixels = new LogicalScreen(GetRenderWidth(), GetRenderHeight());
+        var off = pixels.Offset;
+        int left = (int)MathF.Round(off.X), bottom = (int)MathF.Round(off.Y);
+        int right = (int)MathF.Round(off.X + LogicalScreen.Width * pixels.Scale), top = (int)MathF.Round(off.Y + LogicalScreen.Height * pixels.Scale);
+        BeginDrawing();
+        ClearBackground(BarColor);
+        Rendering.RenderOutput.UseWindow(left, bottom, right - left, top - bottom);
+        Rendering.RenderOutput.Bind();
+        ClearBackground(Color.Black);
+    }
+
+    void EndFrame()
+    {
+        if (_capturing)
+        {
+            EndTextureMode();
+            return;
+        }
+        Rendering.RenderOutput.Suspend();
+        EndDrawing();
+    }
 
     // The window is opened hidden, so the monitor it lands on is known before it shows at its size.
     void Place()

@@ -62,12 +62,12 @@ static class Draw2D
     {
         if (Clips.Count > 0) Clips.Pop();
         if (Clips.Count > 0) Apply(Clips.Peek());
-        else EndScissorMode();
+        else RenderOutput.Unclip();
     }
 
     public static void ResetClips()
     {
-        if (Clips.Count > 0) EndScissorMode();
+        if (Clips.Count > 0) RenderOutput.Unclip();
         Clips.Clear();
     }
 
@@ -75,6 +75,6 @@ static class Draw2D
     {
         int x = (int)MathF.Floor(r.X), w = (int)MathF.Ceiling(r.XMax) - x;
         int top = (int)MathF.Floor(LogicalScreen.Height - r.YMax), h = (int)MathF.Ceiling(LogicalScreen.Height - r.Y) - top;
-        BeginScissorMode(x, top, Math.Max(0, w), Math.Max(0, h));
+        RenderOutput.Clip(x, top, Math.Max(0, w), Math.Max(0, h));
     }
 }

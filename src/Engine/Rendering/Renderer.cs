@@ -27,6 +27,8 @@ public sealed unsafe class Renderer : IEngineSystem
     readonly Dictionary<string, Mesh> _meshes = [];
     World? _world;
     bool _ready;
+    int _device;
+    static int _deviceGeneration;
     Shader _lit, _instanced, _post;
     Raylib_cs.Material _litMaterial, _instancedMaterial;
     int _litUv, _instancedUv, _barrel, _fringe;
@@ -49,7 +51,8 @@ public sealed unsafe class Renderer : IEngineSystem
         var post = _posts.Find(static p => p.IsActive);
         if (post != null)
         {
-            EndTextureMode();
+            RenderOutput.Suspend();
+            EnsureWorldTarget();
             BeginTextureMode(_worldTarget);
             ClearBackground(Raylib_cs.Color.Black);
         }
@@ -57,11 +60,12 @@ public sealed unsafe class Renderer : IEngineSystem
         if (post != null)
         {
             EndTextureMode();
-            if (WindowHost.LogicalTarget is { } target) BeginTextureMode(target);
+            RenderOutput.Bind();
             SetShaderValue(_post, _barrel, post.LensDistortion * 0.25f, ShaderUniformDataType.Float);
             SetShaderValue(_post, _fringe, post.ChromaticAberration * 0.04f, ShaderUniformDataType.Float);
             BeginShaderMode(_post);
-            DrawTextureRec(_worldTarget.Texture, new Rectangle(0, 0, LogicalScreen.Width, -LogicalScreen.Height), Vector2.Zero, Raylib_cs.Color.White);
+            DrawTexturePro(_worldTarget.Texture, new Rectangle(0, 0, _worldTarget.Texture.Width, -_worldTarget.Texture.Height),
+                new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
             EndShaderMode();
         }
         _ui.Paint(_world);
@@ -69,8 +73,11 @@ public sealed unsafe class Renderer : IEngineSystem
 
     void EnsureReady()
     {
-        if (_ready) return;
+        // A renderer that outlives its window (a host run after another) creates its resources again.
+        if (_ready && _device == _deviceGeneration) return;
         _ready = true;
+        _device = _deviceGeneration;
+        _worldTarget = default;
         GraphicsDevice.IsReady = true;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _lit = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
@@ -92,14 +99,22 @@ public sealed unsafe class Renderer : IEngineSystem
         _post = LoadShaderFromMemory(null, ShaderSources.PostFragment);
         _barrel = GetShaderLocation(_post, "barrel");
         _fringe = GetShaderLocation(_post, "fringe");
-        _worldTarget = LoadRenderTexture(LogicalScreen.Width, LogicalScreen.Height);
-        SetTextureFilter(_worldTarget.Texture, TextureFilter.Bilinear);
         _meshes["cube"] = GenMeshCube(1, 1, 1);
         _meshes["sphere"] = GenMeshSphere(0.5f, 24, 24);
         _meshes["cylinder2"] = GenMeshCylinder(0.5f, 2, 24);
         _meshes["cylinder1"] = GenMeshCylinder(0.5f, 0.98f, 24);
         _meshes["plane10"] = GenMeshPlane(10, 10, 1, 1);
         _meshes["plane1"] = GenMeshPlane(1, 1, 1, 1);
+    }
+
+    // The world for the post effect is drawn at the output's pixel size, which changes with the window.
+    void EnsureWorldTarget()
+    {
+        int w = RenderOutput.PixelWidth, h = RenderOutput.PixelHeight;
+        if (_worldTarget.Id != 0 && _worldTarget.Texture.Width == w && _worldTarget.Texture.Height == h) return;
+        if (_worldTarget.Id != 0) UnloadRenderTexture(_worldTarget);
+        _worldTarget = LoadRenderTexture(w, h);
+        SetTextureFilter(_worldTarget.Texture, TextureFilter.Bilinear);
     }
 
     void SetLights(Shader shader)
@@ -304,5 +319,6 @@ public sealed unsafe class Renderer : IEngineSystem
         SdfTextShader.Unload();
         GraphicsDevice.IsReady = false;
         Texture.ForgetAll();
+        _deviceGeneration++;
     }
 }

@@ -1,0 +1,93 @@
+using Engine.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Where the draw stage puts the logical screen: straight into the window's letterbox rectangle at the window's
+/// scale, or (on a frame that is captured) into a full-size 1080 x 1920 target. Either way the draw code works in
+/// logical pixels with raylib's top-left projection; clips and re-binds go through here so they map onto either.
+/// </summary>
+static class RenderOutput
+{
+    static RenderTexture2D? _target;
+    static int _x, _y, _width = LogicalScreen.Width, _height = LogicalScreen.Height;
+
+    /// <summary>Pixel size of the surface the logical screen is drawn onto.</summary>
+    public static int PixelWidth => _target is { } t ? t.Texture.Width : _width;
+    public static int PixelHeight => _target is { } t ? t.Texture.Height : _height;
+
+    /// <summary>The frame goes into <paramref name="target"/> (logical size); the caller has begun its texture mode.</summary>
+    public static void UseTarget(RenderTexture2D target) => _target = target;
+
+    /// <summary>The frame goes into the window's framebuffer: the rectangle at (<paramref name="x"/>, <paramref name="y"/>)
+    /// from the framebuffer's bottom left, of the given pixel size.</summary>
+    public static void UseWindow(int x, int y, int width, int height)
+    {
+        _target = null;
+        (_x, _y, _width, _height) = (x, y, Math.Max(1, width), Math.Max(1, height));
+    }
+
+    /// <summary>Binds the output again, after something drew into a texture of its own.</summary>
+    public static void Bind()
+    {
+        if (_target is { } target)
+        {
+            BeginTextureMode(target);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(_x, _y, _width, _height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, LogicalScreen.Width, LogicalScreen.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // The letterbox bars stay as the host cleared them: clears and draws only reach the logical screen.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(_x, _y, _width, _height);
+    }
+
+    /// <summary>Leaves the output, so something can draw into a texture of its own or the frame can end.</summary>
+    public static void Suspend()
+    {
+        if (_target != null)
+        {
+            EndTextureMode();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>Clips drawing to a rectangle of logical pixels given from the top left.</summary>
+    public static void Clip(int x, int top, int width, int height)
+    {
+        if (_target != null)
+        {
+            BeginScissorMode(x, top, width, height);
+            return;
+        }
+        float sx = _width / (float)LogicalScreen.Width, sy = _height / (float)LogicalScreen.Height;
+        int left = _x + (int)MathF.Floor(x * sx), right = _x + (int)MathF.Ceiling((x + width) * sx);
+        int bottom = _y + (int)MathF.Floor((LogicalScreen.Height - top - height) * sy), upper = _y + (int)MathF.Ceiling((LogicalScreen.Height - top) * sy);
+        left = Math.Max(left, _x); bottom = Math.Max(bottom, _y);
+        right = Math.Min(right, _x + _width); upper = Math.Min(upper, _y + _height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, bottom, Math.Max(0, right - left), Math.Max(0, upper - bottom));
+    }
+
+    /// <summary>Ends a clip: the whole logical screen again.</summary>
+    public static void Unclip()
+    {
+        if (_target != null)
+        {
+            EndScissorMode();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Scissor(_x, _y, _width, _height);
+    }
+}
