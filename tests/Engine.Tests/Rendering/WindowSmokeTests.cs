@@ -83,4 +83,83 @@ public class WindowSmokeTests
             File.Delete(shot);
         }
     }
+    [WindowFact]
+    public void The_window_shows_the_captured_frame_at_its_own_scale_inside_the_letterbox()
+    {
+        var oldRoot = Engine.Assets.Assets.Root;
+        var shot = Path.Combine(Path.GetTempPath(), $"ui-window-{Environment.ProcessId}.png");
+        try
+        {
+            Engine.Assets.Assets.Root = RepoResources.Root;
+            Engine.Assets.Assets.ClearCache();
+            Application.Reset();
+            Time.Reset();
+            Engine.Input.Input.Reset();
+            var world = new World();
+            world.AddSystem(new EventSystem());
+            world.AddSystem(new Renderer());
+            var grab = world.AddSystem(new WindowGrab(8));
+            var root = Engine.Assets.Assets.Load<Prefab>("ui/samples/all_elements")!.Instantiate(world);
+            Assert.NotNull(PreviewStage.Frame(root));
+            // Wider than the screen's shape, so bars stand left and right of a 540 x 960 picture.
+            var host = new WindowHost(new FrameLoop(world), new RunLimits(10, 0))
+            {
+                ScreenshotAtEnd = shot,
+                Placement = new WindowPlacement(0, 0, 640, 960),
+            };
+            Assert.Equal(0, host.Run());
+
+            var image = LoadImage(shot);
+            var window = grab.Image!.Value;
+            try
+            {
+                Assert.Equal((640, 960), (window.Width, window.Height));
+                var bar = GetImageColor(window, 20, 480);
+                Assert.Equal((27, 20, 51), (bar.R, bar.G, bar.B));
+                // Each window pixel of the picture matches the mean of the 2 x 2 logical pixels it covers.
+                long total = 0;
+                int samples = 0;
+                for (int y = 1; y < 959; y += 7)
+                for (int x = 1; x < 539; x += 7)
+                {
+                    var w = GetImageColor(window, 50 + x, y);
+                    int r = 0, g = 0, b = 0;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        var c = GetImageColor(image, 2 * x + (k & 1), 2 * y + (k >> 1));
+                        r += c.R; g += c.G; b += c.B;
+                    }
+                    total += Math.Abs(w.R - r / 4) + Math.Abs(w.G - g / 4) + Math.Abs(w.B - b / 4);
+                    samples++;
+                }
+                double mean = total / (3.0 * samples);
+                Assert.True(mean < 6, $"window differs from the picture by {mean:F1} per channel on average");
+            }
+            finally
+            {
+                UnloadImage(image);
+                UnloadImage(window);
+            }
+        }
+        finally
+        {
+            Engine.Assets.Assets.Root = oldRoot;
+            Engine.Assets.Assets.ClearCache();
+            Application.Reset();
+            File.Delete(shot);
+        }
+    }
+
+    /// <summary>Reads the window's back buffer at the end of one frame's draw stage, before it is presented.</summary>
+    sealed class WindowGrab(int frame) : IEngineSystem
+    {
+        public Raylib_cs.Image? Image { get; private set; }
+
+        public void OnDraw()
+        {
+            if (Time.FrameCount != frame) return;
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            Image = LoadImageFromScreen();
+        }
+    }
 }
