@@ -30,6 +30,7 @@ public static class WindowBench
             return;
         }
         Console.WriteLine($"window {width}x{height}, {frames} frames per state after {WarmUp} warm-up frames");
+        SetTraceLogLevel(TraceLogLevel.Warning);
         var floor = Floor(width, height, frames);
         floor.Print();
 
