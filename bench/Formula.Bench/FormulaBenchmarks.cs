@@ -6,7 +6,8 @@ using PartyTable.core;
 
 namespace Formula.Bench;
 
-/// <summary>One evaluation of the same formula and variable value by our evaluator and two general libraries.</summary>
+/// <summary>One evaluation of the same formula and variable value by our compiled evaluator, its interpreter and
+/// two general libraries.</summary>
 [MemoryDiagnoser, MedianColumn]
 public class FormulaBenchmarks
 {
@@ -41,6 +42,14 @@ public class FormulaBenchmarks
     {
         GFun.Set(slot, n);
         return GNRP.Calculate(gfun);
+    }
+
+    /// <summary>The interpreter the compiled form is checked against.</summary>
+    [Benchmark]
+    public float GFunInterpreted()
+    {
+        GFun.Set(slot, n);
+        return GNRP.Interpret(gfun);
     }
 
     [Benchmark]

@@ -79,8 +79,13 @@ public static class GNRP
         return new NRPFun(output, expression);
     }
 
+    /// <summary>The formula's value: its compiled delegate, or the interpreter for a malformed formula.</summary>
     /// <exception cref="InvalidOperationException">an operator without two values, or nothing to return</exception>
-    public static float Calculate(NRPFun fun)
+    public static float Calculate(NRPFun fun) => fun.compiled?.Invoke() ?? Interpret(fun);
+
+    /// <summary>Evaluates the postfix steps one by one: the reference the compiled form is checked against.</summary>
+    /// <exception cref="InvalidOperationException">an operator without two values, or nothing to return</exception>
+    public static float Interpret(NRPFun fun)
     {
         var steps = fun.steps;
         var stack = fun.stack;

@@ -11,6 +11,9 @@ public sealed class NRPFun
     /// <summary>The infix text it was compiled from, for error messages.</summary>
     public readonly string source;
     internal readonly Step[] steps;
+    /// <summary>The formula as a compiled delegate; null for a malformed one, which the interpreter evaluates
+    /// (and reports) instead.</summary>
+    internal readonly Func<float>? compiled;
 
     /// <summary>A token flattened for evaluation: what to push, or which operation to apply.</summary>
     internal readonly struct Step(NRPEnum kind, int arg, float value)
@@ -37,5 +40,6 @@ public sealed class NRPFun
                 _ => new Step(NRPEnum.number, 0, t.value),
             };
         }
+        compiled = FormulaCompiler.Compile(steps);
     }
 }

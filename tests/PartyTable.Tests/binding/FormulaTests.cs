@@ -34,7 +34,9 @@ public sealed class FormulaTests : IDisposable
     public void Evaluates_with_the_listed_results(string expression, float expected)
     {
         GFun.Set("n", 2);
-        Assert.Equal(expected, GNRP.Calculate(GNRP.ToNRP(expression)));
+        var fun = GNRP.ToNRP(expression);
+        Assert.Equal(expected, GNRP.Calculate(fun));
+        Assert.Equal(GNRP.Interpret(fun), GNRP.Calculate(fun));
         Assert.Empty(log.Lines);
     }
 
@@ -153,7 +155,11 @@ public sealed class FormulaTests : IDisposable
         {
             GFun.Set("n", n);
             foreach (var name in data.funs.Select(f => f.name))
+            {
                 Assert.True(float.IsFinite(GFun.Calculate(name)) && GFun.Calculate(name) >= 0, $"{name} at n={n}");
+                // The compiled delegate and the interpreter agree to the bit.
+                Assert.Equal(GNRP.Interpret(GFun.funs[name]), GFun.Calculate(name));
+            }
         }
         Assert.Empty(log.Lines);
     }
