@@ -23,7 +23,10 @@ public sealed partial class RaylibAudioBackend : IAudioBackend
             Interlocked.Decrement(ref _instances);
             throw new InvalidOperationException("A RaylibAudioBackend already owns the audio device; dispose it before creating another.");
         }
-        Raylib.InitAudioDevice();
+        // Without a device, raylib and libasound would add their own lines to the one warning below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaErrors.Quiet(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         DeviceReady = Raylib.IsAudioDeviceReady();
         if (!DeviceReady) Log.Warn("No audio device could be opened; the game runs without sound.");
     }
