@@ -33,7 +33,7 @@ public sealed class FirstPlayTests
         wait 1.1
         """;
 
-    sealed record Case(string Script, Action<GameSession> Check);
+    sealed record Case(string Script, Action<GameSession, MenuGame> Check);
 
     static readonly Dictionary<string, Case> Cases = new()
     {
@@ -41,7 +41,7 @@ public sealed class FirstPlayTests
             until hud.open startpanel
             wait 0.5
             quit
-            """, session =>
+            """, (session, _) =>
         {
             var tiles = Find<SixItemHead>(session, "startpanel").Where(t => !GData.IsPaid(t.idx)).ToList();
             Assert.NotEmpty(tiles);
@@ -62,7 +62,7 @@ public sealed class FirstPlayTests
             expect coins 50
             expect heads.owned 0,1,2,3
             quit
-            """, session =>
+            """, (session, _) =>
         {
             var items = Find<ItemShop>(session, "shoppanel").ToDictionary(i => i.data!.id);
             Assert.Equal("0/2", items[8].txt_price!.Value);
@@ -95,7 +95,7 @@ public sealed class FirstPlayTests
             drag 800 1261 150 1261 0.4
             wait 1
             quit
-            """, session =>
+            """, (session, _) =>
         {
             var strip = session.World!.Find("gamelistpanel")!.Transform.Find("scv_head")!;
             var view = strip.Find("viewport")!.SceneObject.RectTransform!.WorldRect;
@@ -105,7 +105,38 @@ public sealed class FirstPlayTests
             Assert.True(last.X >= view.X && last.XMax <= view.XMax, $"the sixth head at {last.X}..{last.XMax} is outside the strip {view.X}..{view.XMax}");
             Assert.DoesNotContain(4, GData.selected); // the sideways drag scrolled, it did not seat a head
         }),
+        ["clear data on the developer panel erases nothing on the first tap"] = new(ToDeveloper + """
+
+            tap_ui developerpanel/btn_clear_data
+            wait 1.1
+            quit
+            """, (_, game) => Assert.Contains("\"coin\":50", SavedRecord(game).Replace(" ", ""))),
+        ["clear data on the developer panel erases the record on the second tap"] = new(ToDeveloper + """
+
+            tap_ui developerpanel/btn_clear_data
+            wait 1.1
+            tap_ui developerpanel/btn_clear_data
+            wait 1.1
+            quit
+            """, (_, game) => Assert.Equal("", SavedRecord(game))),
     };
+
+    const string ToDeveloper = ToList + """
+
+        tap_ui gamelistpanel/btn_setting
+        until hud.open gamelistpanel,settingspanel
+        wait 1.1
+        tap_ui settingspanel/btn_develper
+        until hud.open gamelistpanel,settingspanel,developerpanel
+        wait 1.1
+        """;
+
+    /// <summary>The player record as saved in the game's store (the text under its key).</summary>
+    static string SavedRecord(MenuGame game)
+    {
+        var store = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Dir, "data", Engine.Storage.KeyValueStore.DefaultFileName)));
+        return store.RootElement.TryGetProperty(C.path_player_list, out var record) ? record.GetString() ?? "" : "";
+    }
 
     public static TheoryData<string> Names => new(Cases.Keys);
 
@@ -116,7 +147,7 @@ public sealed class FirstPlayTests
         using var game = new MenuGame();
         var session = game.Run("--script", game.Script(Cases[name].Script), "--seed", "3");
         Assert.True(game.Code == 0, session.Script?.FailureMessage);
-        Cases[name].Check(session);
+        Cases[name].Check(session, game);
     }
 
     static IEnumerable<T> Find<T>(GameSession session, string panel) where T : Component =>
