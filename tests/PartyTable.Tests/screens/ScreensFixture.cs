@@ -26,6 +26,8 @@ public sealed class ScreensFixture : IDisposable
     public ScreensFixture(int totalPlayer = 4)
     {
         Progress = new ProgressFixture(totalPlayer);
+        // An earlier game torn down mid-drag never ended its drag; the count of heads in the air is static.
+        PartyTable.screens.players.ItemDragSelect.dragging = 0;
         Assets.ClearCache();
         ComponentRegistry.Register(typeof(GHud).Assembly);
         C.config = Progress.Game.config;
