@@ -49,8 +49,26 @@ public sealed class Camera : Component
     }
 
     /// <summary>Enabled cameras of a world in drawing order (depth, then creation).</summary>
-    public static List<Camera> AllIn(World world) =>
-        Live.Where(c => c.IsActiveAndEnabled && c.World == world).OrderBy(c => c.Depth).ToList();
+    public static List<Camera> AllIn(World world)
+    {
+        var cameras = new List<Camera>();
+        AllIn(world, cameras);
+        return cameras;
+    }
+
+    /// <summary>The same into a list the caller keeps, so drawing every frame allocates nothing.</summary>
+    public static void AllIn(World world, List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in Live)
+        {
+            if (!c.IsActiveAndEnabled || c.World != world) continue;
+            // Insertion keeps creation order among equal depths.
+            int at = into.Count;
+            while (at > 0 && into[at - 1].Depth > c.Depth) at--;
+            into.Insert(at, c);
+        }
+    }
 
     protected internal override void OnEnable() => Live.Add(this);
     protected internal override void OnDisable() => Live.Remove(this);

@@ -40,6 +40,20 @@ public sealed unsafe class Renderer : IEngineSystem
     readonly List<SpriteRenderer> _frameSprites = [];
     readonly List<ParticleSystem> _frameParticles = [];
     readonly List<Animation.SkeletonView> _frameSkeletons = [];
+    readonly List<Camera> _frameCameras = [];
+    readonly List<SpriteKey> _sortedSprites = [];
+    readonly List<ParticleKey> _sortedParticles = [];
+    Matrix4x4[] _instances = new Matrix4x4[64];
+    int _litLightDir, _litLightColor, _litAmbient, _instancedLightDir, _instancedLightColor, _instancedAmbient;
+
+    // Sorting keys carry their position in the found order, so the sort is stable like the order it replaces.
+    readonly record struct SpriteKey(SpriteRenderer Renderer, int Order, float Distance, int Index);
+    readonly record struct ParticleKey(ParticleSystem System, int Order, int Index);
+
+    static readonly Comparison<SpriteKey> BySpriteOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance) : a.Index.CompareTo(b.Index);
+    static readonly Comparison<ParticleKey> ByParticleOrder = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
 
     public void Attach(World world) => _world = world;
 
@@ -84,6 +98,7 @@ public sealed unsafe class Renderer : IEngineSystem
         if (!IsShaderValid(_lit) || _lit.Id == Rlgl.GetShaderIdDefault())
             Diagnostics.Log.Warn("lit shader did not compile; meshes draw unlit");
         _litUv = GetShaderLocation(_lit, "uvTransform");
+        (_litLightDir, _litLightColor, _litAmbient) = LightLocations(_lit);
         _litMaterial = LoadMaterialDefault();
         _litMaterial.Shader = _lit;
 
@@ -93,6 +108,7 @@ public sealed unsafe class Renderer : IEngineSystem
         {
             _instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_instanced, "instanceTransform");
             _instancedUv = GetShaderLocation(_instanced, "uvTransform");
+            (_instancedLightDir, _instancedLightColor, _instancedAmbient) = LightLocations(_instanced);
             _instancedMaterial = LoadMaterialDefault();
             _instancedMaterial.Shader = _instanced;
         }
@@ -117,37 +133,43 @@ public sealed unsafe class Renderer : IEngineSystem
         SetTextureFilter(_worldTarget.Texture, TextureFilter.Bilinear);
     }
 
-    void SetLights(Shader shader)
+    static (int, int, int) LightLocations(Shader shader) =>
+        (GetShaderLocation(shader, "lightDir"), GetShaderLocation(shader, "lightColor"), GetShaderLocation(shader, "ambient"));
+
+    void SetLights(Shader shader, int lightDir, int lightColor, int ambient)
     {
-        SetShaderValue(shader, GetShaderLocation(shader, "lightDir"), RaylibSpace.Point(Vector3.Normalize(LightDirection)), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, GetShaderLocation(shader, "lightColor"), new Vector3(LightColor.R, LightColor.G, LightColor.B), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, GetShaderLocation(shader, "ambient"), new Vector3(AmbientColor.R, AmbientColor.G, AmbientColor.B), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, lightDir, RaylibSpace.Point(Vector3.Normalize(LightDirection)), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, lightColor, new Vector3(LightColor.R, LightColor.G, LightColor.B), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, ambient, new Vector3(AmbientColor.R, AmbientColor.G, AmbientColor.B), ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>The meshes and local offsets a primitive is drawn with.</summary>
-    IEnumerable<(Mesh Mesh, Matrix4x4 Local)> Parts(PrimitiveMesh mesh)
+    const int MaxParts = 3;
+
+    /// <summary>The meshes and local offsets a primitive is drawn with, written into <paramref name="parts"/>; the count.</summary>
+    int Parts(PrimitiveMesh mesh, Span<(Mesh Mesh, Matrix4x4 Local)> parts)
     {
         switch (mesh)
         {
-            case PrimitiveMesh.Sphere: yield return (_meshes["sphere"], Matrix4x4.Identity); break;
-            case PrimitiveMesh.Cylinder: yield return (_meshes["cylinder2"], Matrix4x4.CreateTranslation(0, -1, 0)); break;
+            case PrimitiveMesh.Sphere: parts[0] = (_meshes["sphere"], Matrix4x4.Identity); return 1;
+            case PrimitiveMesh.Cylinder: parts[0] = (_meshes["cylinder2"], Matrix4x4.CreateTranslation(0, -1, 0)); return 1;
             case PrimitiveMesh.Capsule:
-                yield return (_meshes["cylinder1"], Matrix4x4.CreateTranslation(0, -0.49f, 0));
-                yield return (_meshes["sphere"], Matrix4x4.CreateTranslation(0, 0.5f, 0));
-                yield return (_meshes["sphere"], Matrix4x4.CreateTranslation(0, -0.5f, 0));
-                break;
-            case PrimitiveMesh.Plane: yield return (_meshes["plane10"], Matrix4x4.Identity); break;
-            case PrimitiveMesh.Quad: yield return (_meshes["plane1"], Matrix4x4.CreateRotationX(-MathF.PI / 2)); break;
-            default: yield return (_meshes["cube"], Matrix4x4.Identity); break;
+                parts[0] = (_meshes["cylinder1"], Matrix4x4.CreateTranslation(0, -0.49f, 0));
+                parts[1] = (_meshes["sphere"], Matrix4x4.CreateTranslation(0, 0.5f, 0));
+                parts[2] = (_meshes["sphere"], Matrix4x4.CreateTranslation(0, -0.5f, 0));
+                return 3;
+            case PrimitiveMesh.Plane: parts[0] = (_meshes["plane10"], Matrix4x4.Identity); return 1;
+            case PrimitiveMesh.Quad: parts[0] = (_meshes["plane1"], Matrix4x4.CreateRotationX(-MathF.PI / 2)); return 1;
+            default: parts[0] = (_meshes["cube"], Matrix4x4.Identity); return 1;
         }
     }
 
     void DrawWorld(World world)
     {
-        var cameras = Camera.AllIn(world);
+        var cameras = _frameCameras;
+        Camera.AllIn(world, cameras);
         if (cameras.Count == 0) return;
-        SetLights(_lit);
-        if (InstancingAvailable) SetLights(_instanced);
+        SetLights(_lit, _litLightDir, _litLightColor, _litAmbient);
+        if (InstancingAvailable) SetLights(_instanced, _instancedLightDir, _instancedLightColor, _instancedAmbient);
         // The lists are kept between frames: the world pass runs every frame.
         var meshes = _frameMeshes;
         var sprites = _frameSprites;
@@ -171,13 +193,19 @@ public sealed unsafe class Renderer : IEngineSystem
             Rlgl.DisableDepthMask();
             Rlgl.DisableBackfaceCulling();
             var camPos = cam.Transform.Position;
-            foreach (var sr in sprites.Where(s => s.IsActiveAndEnabled && s.Sprite != null && cam.Sees(s.SceneObject.Layer))
-                         .OrderBy(s => s.SortingOrder).ThenByDescending(s => Vector3.DistanceSquared(s.Transform.Position, camPos)))
-                DrawSprite(sr);
-            foreach (var ps in particles.Where(p => p.IsActiveAndEnabled && cam.Sees(p.SceneObject.Layer)).OrderBy(p => p.SortingOrder))
-                DrawParticles(ps, cam);
-            foreach (var view in skeletons.Where(v => v.IsActiveAndEnabled && cam.Sees(v.SceneObject.Layer)))
-                DrawSkeleton(view);
+            _sortedSprites.Clear();
+            foreach (var s in sprites)
+                if (s.IsActiveAndEnabled && s.Sprite != null && cam.Sees(s.SceneObject.Layer))
+                    _sortedSprites.Add(new SpriteKey(s, s.SortingOrder, Vector3.DistanceSquared(s.Transform.Position, camPos), _sortedSprites.Count));
+            _sortedSprites.Sort(BySpriteOrder);
+            foreach (var key in _sortedSprites) DrawSprite(key.Renderer);
+            _sortedParticles.Clear();
+            foreach (var p in particles)
+                if (p.IsActiveAndEnabled && cam.Sees(p.SceneObject.Layer)) _sortedParticles.Add(new ParticleKey(p, p.SortingOrder, _sortedParticles.Count));
+            _sortedParticles.Sort(ByParticleOrder);
+            foreach (var key in _sortedParticles) DrawParticles(key.System, cam);
+            foreach (var view in skeletons)
+                if (view.IsActiveAndEnabled && cam.Sees(view.SceneObject.Layer)) DrawSkeleton(view);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
@@ -223,7 +251,9 @@ public sealed unsafe class Renderer : IEngineSystem
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.Texture, repeat);
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
         SetShaderValue(_lit, _litUv, new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y), ShaderUniformDataType.Vec4);
-        foreach (var (m, local) in Parts(mesh)) DrawMesh(m, _litMaterial, RaylibSpace.Model(local * world));
+        Span<(Mesh, Matrix4x4)> parts = stackalloc (Mesh, Matrix4x4)[MaxParts];
+        int count = Parts(mesh, parts);
+        for (int i = 0; i < count; i++) DrawMesh(parts[i].Item1, _litMaterial, RaylibSpace.Model(parts[i].Item2 * world));
     }
 
     void DrawBatch(InstancedBatch batch)
@@ -238,11 +268,15 @@ public sealed unsafe class Renderer : IEngineSystem
         _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(mat.Texture, repeat);
         _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(mat.Color);
         SetShaderValue(_instanced, _instancedUv, new Vector4(mat.TextureScale, mat.TextureOffset.X, mat.TextureOffset.Y), ShaderUniformDataType.Vec4);
-        foreach (var (m, local) in Parts(batch.Mesh))
+        int n = batch.Transforms.Length;
+        if (_instances.Length < n) _instances = new Matrix4x4[Math.Max(n, _instances.Length * 2)];
+        Span<(Mesh, Matrix4x4)> parts = stackalloc (Mesh, Matrix4x4)[MaxParts];
+        int count = Parts(batch.Mesh, parts);
+        for (int p = 0; p < count; p++)
         {
-            var xf = new Matrix4x4[batch.Transforms.Length];
-            for (int i = 0; i < xf.Length; i++) xf[i] = RaylibSpace.Model(local * batch.Transforms[i]);
-            DrawMeshInstanced(m, _instancedMaterial, xf, xf.Length);
+            var local = parts[p].Item2;
+            for (int i = 0; i < n; i++) _instances[i] = RaylibSpace.Model(local * batch.Transforms[i]);
+            DrawMeshInstanced(parts[p].Item1, _instancedMaterial, _instances, n);
         }
     }
 
@@ -252,7 +286,7 @@ public sealed unsafe class Renderer : IEngineSystem
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vector2[] uvs = [new(uv.X, uv.YMax), new(uv.XMax, uv.YMax), new(uv.XMax, uv.Y), new(uv.X, uv.Y)];
+        Span<Vector2> uvs = [new(uv.X, uv.YMax), new(uv.XMax, uv.YMax), new(uv.XMax, uv.Y), new(uv.X, uv.Y)];
         for (int i = 0; i < 4; i++)
         {
             var p = RaylibSpace.Point(corners[i]);
