@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using PartyTable.games;
 using PartyTable.platform;
 
 namespace PartyTable.App;
@@ -13,6 +14,8 @@ static class GameServices
         // The player record and settings persist in the data directory; sound goes to the device unless headless.
         PlatformServices.Install(dataDirectory, headless);
         world.AddSystem(new EventSystem());
+        // Computer seats work their seat controls like a person's keys.
+        world.AddSystem(new BotDriver());
         // Headless runs never touch the GPU: no renderer, pictures and fonts stay on disk.
         if (!headless) world.AddSystem(new Renderer());
     }

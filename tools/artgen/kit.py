@@ -178,6 +178,39 @@ def icons():
         write("kit/mark%d_small" % n, svg(44, 44, use("mark-%d" % n, 0, 0, 44, 44)))
 
 
+# computer player: robot face on a 100 grid
+ROBOT = ('<path d="M50 22 V10" stroke="#2A1F47" stroke-width="6" stroke-linecap="round"/>'
+         '<circle cx="50" cy="9" r="7" fill="#FF8A1F" stroke="#2A1F47" stroke-width="4"/>'
+         '<rect x="6" y="44" width="12" height="24" rx="5" fill="#B9A6FF" stroke="#2A1F47" stroke-width="5"/>'
+         '<rect x="82" y="44" width="12" height="24" rx="5" fill="#B9A6FF" stroke="#2A1F47" stroke-width="5"/>'
+         '<rect x="16" y="22" width="68" height="66" rx="18" fill="#C9CFE3" stroke="#2A1F47" stroke-width="6"/>'
+         '<rect x="26" y="34" width="48" height="28" rx="12" fill="#2A1F47"/>'
+         '<circle cx="39" cy="48" r="6" fill="#BDEBFF"/><circle cx="61" cy="48" r="6" fill="#BDEBFF"/>'
+         '<path d="M36 74 H64" stroke="#2A1F47" stroke-width="5" stroke-linecap="round"/>'
+         '<path d="M42 70 V78 M50 70 V78 M58 70 V78" stroke="#2A1F47" stroke-width="3"/>'
+         '<path d="M24 30 q4 -4 12 -4" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round" fill="none" opacity=".8"/>')
+
+
+def _robot(x, y, size):
+    return '<g transform="translate(%s %s) scale(%s)">%s</g>' % (x, y, size / 100.0, ROBOT)
+
+
+def bots():
+    write("kit/icon_robot", svg(96, 96, ROBOT, viewbox="0 0 100 100"))
+    # the mark on a computer seat: white disc, cyan ring, robot
+    write("kit/bot_mark", svg(84, 88, '<circle cx="42" cy="47" r="37" fill="%s" opacity=".3"/>'
+                               '<circle cx="42" cy="42" r="37" fill="#FFFFFF" stroke="%s" stroke-width="6"/>'
+                               '<circle cx="42" cy="42" r="29" fill="none" stroke="#7BE0FF" stroke-width="5"/>' % (INK, INK)
+                               + _robot(16, 14, 52)))
+    # the button on an empty seat that gives it to the computer: cream disc, robot, orange plus
+    write("kit/btn_bot", svg(96, 96, '<circle cx="44" cy="56" r="32" fill="%s" opacity=".3"/>'
+                              '<circle cx="44" cy="50" r="32" fill="#E3CFA8" stroke="%s" stroke-width="5"/>'
+                              '<circle cx="44" cy="46" r="27" fill="#FFF7E8"/>' % (INK, INK)
+                              + _robot(22, 22, 44)
+                              + '<circle cx="68" cy="24" r="14" fill="#FF8A1F" stroke="%s" stroke-width="4"/>'
+                              '<path d="M68 17 V31 M61 24 H75" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round"/>' % INK))
+
+
 def controls():
     # neutral white controls: code tints them with the seat colour (multiply), ink stays ink
     b = ('<circle cx="120" cy="124" r="112" fill="%s" opacity=".25"/>'
@@ -301,6 +334,7 @@ def generate():
     buttons()
     toggles()
     icons()
+    bots()
     controls()
     badges()
     tags()

@@ -79,6 +79,7 @@ public static class Input
             PointersNow[i] = p;
         }
         Gamepads.BeginFrame();
+        VirtualSeats.BeginFrame();
         ThisFrame.Clear();
         ThisFrame.AddRange(Queued);
         Queued.Clear();
@@ -116,5 +117,6 @@ public static class Input
         MousePosition = Vector2.Zero;
         ScrollDelta = _queuedScroll = Vector2.Zero;
         Gamepads.Reset();
+        VirtualSeats.Reset();
     }
 }

@@ -76,7 +76,7 @@ public sealed class SeatBindings(IReadOnlyList<SeatBinding> seats, float deadZon
             ? k
             : throw new AssetLoadException($"{where}: unknown {typeof(T).Name} '{v.GetString()}'");
 
-    /// <summary>This frame's move direction of a seat; y is up. Zero for an unknown seat.</summary>
+    /// <summary>This frame's move direction of a seat (keys, stick and <see cref="VirtualSeats"/>); y is up. Zero for an unknown seat.</summary>
     public Vector2 GetMove(int seat)
     {
         if (seat < 0 || seat >= Seats.Count) return Vector2.Zero;
@@ -89,19 +89,20 @@ public sealed class SeatBindings(IReadOnlyList<SeatBinding> seats, float deadZon
             v += new Vector2(Pad(b.Gamepad, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight),
                 Pad(b.Gamepad, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp));
         }
+        v += VirtualSeats.GetMove(seat);
         float len = v.Length();
         return len > 1f ? v / len : v;
     }
 
-    /// <summary>True in the frame the seat's tap key or pad button went down.</summary>
+    /// <summary>True in the frame the seat's tap key, pad button or code-driven tap (<see cref="VirtualSeats"/>) went down.</summary>
     public bool GetTapDown(int seat) => seat >= 0 && seat < Seats.Count &&
-        (Input.GetKeyDown(Seats[seat].Tap) || Gamepads.GetButtonDown(Seats[seat].Gamepad, Seats[seat].GamepadTap));
+        (Input.GetKeyDown(Seats[seat].Tap) || Gamepads.GetButtonDown(Seats[seat].Gamepad, Seats[seat].GamepadTap) || VirtualSeats.GetTapDown(seat));
 
     public bool GetTap(int seat) => seat >= 0 && seat < Seats.Count &&
-        (Input.GetKey(Seats[seat].Tap) || Gamepads.GetButton(Seats[seat].Gamepad, Seats[seat].GamepadTap));
+        (Input.GetKey(Seats[seat].Tap) || Gamepads.GetButton(Seats[seat].Gamepad, Seats[seat].GamepadTap) || VirtualSeats.GetTap(seat));
 
     public bool GetTapUp(int seat) => seat >= 0 && seat < Seats.Count &&
-        (Input.GetKeyUp(Seats[seat].Tap) || Gamepads.GetButtonUp(Seats[seat].Gamepad, Seats[seat].GamepadTap));
+        (Input.GetKeyUp(Seats[seat].Tap) || Gamepads.GetButtonUp(Seats[seat].Gamepad, Seats[seat].GamepadTap) || VirtualSeats.GetTapUp(seat));
 
     static float Axis(Key negative, Key positive) => (Input.GetKey(positive) ? 1f : 0f) - (Input.GetKey(negative) ? 1f : 0f);
 

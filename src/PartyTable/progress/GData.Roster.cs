@@ -20,12 +20,13 @@ public static partial class GData
         Save();
     }
 
-    /// <summary>Seats a head; another seat may carry the same head.</summary>
+    /// <summary>Seats a head for a person; another seat may carry the same head.</summary>
     public static void ActivePlayer(int idx, int headid)
     {
         var seat = data.players[idx];
         seat.head = headid;
         seat.active = true;
+        seat.bot = false;
         selected[idx] = headid;
         Save();
     }
@@ -35,6 +36,7 @@ public static partial class GData
         var seat = data.players[idx];
         seat.head = -1;
         seat.active = false;
+        seat.bot = false;
         selected[idx] = -1;
         Save();
     }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace PartyTable.progress;
 
 /// <summary>The persisted player record. Member order is the stored order.</summary>
@@ -14,4 +16,6 @@ public sealed class PlayerData
     public long time;
     /// <summary>Rewarded videos watched per shop position.</summary>
     public List<int> videoHeadTimes = [];
+    /// <summary>How strong the computer players are: "easy", "normal" or "hard"; absent (older saves) plays normal.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public string? botLevel;
 }

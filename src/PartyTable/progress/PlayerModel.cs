@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace PartyTable.progress;
 
 /// <summary>One roster seat. Member order is the stored order.</summary>
@@ -12,4 +14,6 @@ public sealed class PlayerModel
     public int index;
     /// <summary>Formation position 0-3 last dropped on; -1 = never placed.</summary>
     public int teamIndex = -1;
+    /// <summary>The computer plays this seat. Left out of the stored text while false, so older saves read as humans.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)] public bool bot;
 }

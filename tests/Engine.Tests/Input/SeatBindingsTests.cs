@@ -72,6 +72,31 @@ public sealed class SeatBindingsTests : IDisposable
     }
 
     [Fact]
+    public void A_code_driven_seat_moves_and_taps_through_the_bindings_from_the_next_frame_on()
+    {
+        var f = new WorldFixture();
+        VirtualSeats.SetMove(1, new Vector2(3, 4));
+        VirtualSeats.SetTap(1, true);
+        Assert.Equal(Vector2.Zero, SeatBindings.Default.GetMove(1));
+        f.Frames(1);
+        var m = SeatBindings.Default.GetMove(1);
+        Assert.Equal((0.6f, 0.8f), (m.X, m.Y));
+        Assert.Equal((true, true, false), (SeatBindings.Default.GetTapDown(1), SeatBindings.Default.GetTap(1), SeatBindings.Default.GetTapDown(0)));
+        f.Frames(1);
+        Assert.Equal((false, true), (SeatBindings.Default.GetTapDown(1), SeatBindings.Default.GetTap(1)));
+        // A key of the same seat adds to the code's direction; the sum stays unit length.
+        Engine.Input.Input.PushKey(Key.Left, true);
+        VirtualSeats.Release(1);
+        f.Frames(1);
+        Assert.Equal((-1f, 0f), (SeatBindings.Default.GetMove(1).X, SeatBindings.Default.GetMove(1).Y));
+        Assert.Equal((true, false), (SeatBindings.Default.GetTapUp(1), SeatBindings.Default.GetTap(1)));
+        VirtualSeats.SetTap(1, true);
+        Engine.Input.Input.Reset();
+        f.Frames(1);
+        Assert.False(SeatBindings.Default.GetTap(1));
+    }
+
+    [Fact]
     public void The_seats_resource_matches_the_default_and_bad_documents_name_the_fault()
     {
         var file = Path.Combine(Rendering.RepoResources.Root, "input", "seats.json");

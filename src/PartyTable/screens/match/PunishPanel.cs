@@ -37,6 +37,15 @@ public sealed class PunishPanel : HudBase
     [NonSerializedState] public Image? loser_head;
     [NonSerializedState] public Text? loser_name;
 
+    /// <summary>Lines a computer loser says instead of taking a forfeit: "bot_forfeit0" …</summary>
+    public const string key_bot_line = "bot_forfeit";
+    public const int bot_lines = 4;
+
+    /// <summary>The loser is a computer player: no cards, a short line instead, Done! at once.</summary>
+    [NonSerializedState] public bool botLost;
+    public const string key_pick_card = "pick_card";
+    float? _hintSize;
+
     /// <summary>The card picked since the panel opened; −1 before the pick.</summary>
     [NonSerializedState] public int picked = -1;
     readonly HashSet<ItemPunishSelect> _bound = [];
@@ -73,7 +82,21 @@ public sealed class PunishPanel : HudBase
         big?.SetActive(false);
         hint?.SetActive(true);
         glow?.SceneObject.SetActive(false);
-        ShowLoser();
+        var who = ShowLoser();
+        botLost = who is { bot: true };
+        if (hint?.GetComponent<Text>() is { } text) _hintSize ??= text.FontSize;
+        cards?.SceneObject.SetActive(!botLost);
+        if (botLost)
+        {
+            ShowBotLine(who!);
+            return;
+        }
+        if (hint?.GetComponent<Text>() is { } pick)
+        {
+            _hintSize ??= pick.FontSize;
+            pick.FontSize = _hintSize.Value;
+            pick.Value = GLocal.Get(key_pick_card);
+        }
         if (cards == null) return;
         for (int k = 0; k < cards.items.Count; k++)
         {
@@ -104,7 +127,7 @@ public sealed class PunishPanel : HudBase
     /// <summary>The loser's pick: the card turns face-up and its forfeit becomes the match's forfeit.</summary>
     public void Pick(int slot)
     {
-        if (picked >= 0 || cards == null || slot < 0 || slot >= cards.items.Count) return;
+        if (botLost || picked >= 0 || cards == null || slot < 0 || slot >= cards.items.Count) return;
         if (Game.punishList[slot].Length == 0) return;
         picked = slot;
         Game.select_punish = slot;
@@ -156,8 +179,25 @@ public sealed class PunishPanel : HudBase
         card.Transform.Find("img_tick")?.SceneObject.SetActive(false);
     }
 
+    /// <summary>A computer that lost skips its forfeit with a joke; the table goes on at once.</summary>
+    void ShowBotLine(PlayerModel bot)
+    {
+        if (loser_name != null) loser_name.Value = PlayerName.Shown(bot);
+        if (hint?.GetComponent<Text>() is { } line)
+        {
+            line.FontSize = _hintSize ?? line.FontSize;
+            line.Value = GLocal.Get(key_bot_line + Rand.Range(0, bot_lines)).Replace("{0}", PlayerName.Shown(bot), StringComparison.Ordinal);
+            // One line across the screen: a long joke gets smaller type rather than running off the edges.
+            float room = (line.RectTransform?.Size.X ?? 0) - 20;
+            if (room > 0 && line.PreferredWidth > room) line.FontSize = MathF.Floor(line.FontSize * room / line.PreferredWidth);
+        }
+        var done = GClass.FindBtn(this, path_done);
+        if (done != null) done.Interactable = true;
+        GClass.Focus(done);
+    }
+
     /// <summary>The first loser in seat order picks: head, name and a chip in the seat's colour.</summary>
-    void ShowLoser()
+    PlayerModel? ShowLoser()
     {
         PlayerModel? who = null;
         for (int seat = 0; seat < C.config.total_player && seat < GData.data.players.Count; seat++)
@@ -166,10 +206,11 @@ public sealed class PunishPanel : HudBase
             if (p.active && p.score == GData.min_score) { who = p; break; }
         }
         loser?.SetActive(who != null);
-        if (who == null) return;
+        if (who == null) return null;
         if (loser_chip != null && who.index >= 0 && who.index < C.colors.Count) loser_chip.Color = C.colors[who.index];
         if (loser_head != null) loser_head.Sprite = GRes.Load<Sprite>(C.path_head + who.head);
         if (loser_name != null) loser_name.Value = GLocal.Get(key_pick).Replace("{0}", PlayerName.Shown(who), StringComparison.Ordinal);
         if (loser_chip != null) SeatRow.Apply(loser_chip, who.index);
+        return who;
     }
 }

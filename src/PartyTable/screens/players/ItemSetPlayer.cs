@@ -11,7 +11,7 @@ namespace PartyTable.screens.players;
 /// the roster entry at the row's current sibling position. Expected children: "img_head" (Image), "img_color" (Image,
 /// tinted with the seat colour), "inp_name" (InputField; its placeholder shows the name used while none is typed),
 /// optional "btn_delete" (Button, kit/btn_icon with kit/icon_delete), "img_row" and "img_mark" (the seat's raised row
-/// and mark). A name is saved when its edit ends (Enter, or focus moving elsewhere).
+/// and mark) and "img_bot" (shown on a computer seat). A name is saved when its edit ends (Enter, or focus moving elsewhere).
 /// </summary>
 public sealed class ItemSetPlayer : Component
 {
@@ -50,8 +50,11 @@ public sealed class ItemSetPlayer : Component
         if (p >= GData.data.players.Count) return;
         var player = GData.GetPlayer(p);
         if (img_head != null) img_head.Sprite = SeatLook.Head(player.head);
-        // A refresh (any save posts one) must not wipe a name that is still being typed.
-        if (inp_name is { IsFocused: false }) inp_name.SetTextWithoutNotify(player.name);
+        // A refresh (any save posts one) must not wipe a name that is still being typed. A computer seat is named
+        // "Bot n" and takes no typing.
+        if (inp_name is { IsFocused: false }) inp_name.SetTextWithoutNotify(player.bot ? PlayerName.Shown(player) : player.name);
+        if (inp_name != null) inp_name.Interactable = !player.bot;
+        Transform.Find("img_bot")?.SceneObject.SetActive(player.bot);
         if (img_color != null) img_color.Color = SeatLook.Colour(player.index);
         if (inp_name?.Placeholder is Text placeholder) placeholder.Value = PlayerName.Shown("", player.index);
         SeatRow.Apply(this, player.index);

@@ -12,7 +12,13 @@ public static class PlayerName
 {
     public const string key_placeholder = "player_n";
 
-    public static string Shown(PlayerModel player) => Shown(player.name, player.index);
+    public const string key_bot = "bot_n";
+
+    /// <summary>A computer seat is "Bot n" (n counts the computer seats), whatever name the seat last had.</summary>
+    public static string Shown(PlayerModel player) =>
+        player is { active: true, bot: true }
+            ? GLocal.Get(key_bot).Replace("{0}", GData.BotNumber(player.index).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : Shown(player.name, player.index);
 
     /// <summary>Characters of a name shown at most; the name field takes no more, a saved record may hold more.</summary>
     public const int max_shown = 10;

@@ -4,7 +4,7 @@ using PartyTable.progress;
 
 namespace PartyTable.screens.players;
 
-/// <summary>Draws one seat item: badge face, head picture, name and the empty-seat hint.</summary>
+/// <summary>Draws one seat item: badge face, head picture, name, the empty-seat hint and the computer's mark and button.</summary>
 public static class SeatView
 {
     /// <summary>The seat colour comes from its badge picture when there is one (a tint would darken it), else from
@@ -35,5 +35,6 @@ public static class SeatView
         plate?.SceneObject.SetActive(taken);
         if (item.Transform.FindDeep("txt_name")?.SceneObject.GetComponent<Text>() is { } text) PlayerName.Put(text, PlayerName.Shown(player));
         item.Transform.Find("txt_join")?.SceneObject.SetActive(!taken);
+        SeatBotButton.Draw(item, index);
     }
 }

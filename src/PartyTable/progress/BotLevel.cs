@@ -1,0 +1,9 @@
+namespace PartyTable.progress;
+
+/// <summary>How strongly the computer players play.</summary>
+public enum BotLevel
+{
+    Easy,
+    Normal,
+    Hard,
+}

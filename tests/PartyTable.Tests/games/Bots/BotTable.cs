@@ -1,0 +1,104 @@
+using Engine.Scene;
+using Engine.Timing;
+using PartyTable.core;
+using PartyTable.games;
+using PartyTable.progress;
+using PartyTable.Tests.robustness;
+
+namespace PartyTable.Tests.games.Bots;
+
+/// <summary>What sits on a seat in a headless round.</summary>
+public enum SeatKind { Empty, Idle, Bot, Perfect }
+
+/// <summary>
+/// The real game booted headless with the seats of a test: computer seats play through the bot driver at the
+/// given strength, a "perfect" seat is a person whose hands the test works with the game's own policy at
+/// flawless skill (no delay, no error) for the first <see cref="flawless_seconds"/> of play (then it lets go, so
+/// games that end only when everyone is out still end), and an idle seat never touches its controls. The round starts at the
+/// game's rule card (team games with the seats already placed on the sides) and runs to its results.
+/// </summary>
+public sealed class BotTable : IDisposable
+{
+    public static readonly BotSkill Flawless = new(0f, 0f, 30f, 1f, 0f);
+    public const float flawless_seconds = 100f;
+
+    int _played;
+
+    public readonly GameRun Run;
+    readonly SeatKind[] _seats;
+    readonly BotHand?[] _perfect = new BotHand?[4];
+
+    public BotTable(string game, BotLevel level, int seed, params SeatKind[] seats)
+    {
+        _seats = seats;
+        Run = new GameRun(seed, dir => PreparedSave.Write(dir, record =>
+        {
+            record.botLevel = level.ToString().ToLowerInvariant();
+            for (int seat = 0; seat < GData.seat_count; seat++)
+            {
+                var kind = seat < seats.Length ? seats[seat] : SeatKind.Empty;
+                var p = record.players[seat];
+                p.active = kind != SeatKind.Empty;
+                p.head = p.active ? seat : -1;
+                p.bot = kind == SeatKind.Bot;
+                p.teamIndex = p.active ? seat : -1;
+            }
+        }));
+        for (int seat = 0; seat < seats.Length; seat++)
+            if (seats[seat] == SeatKind.Perfect) _perfect[seat] = new BotHand(seat) { Skill = Flawless };
+        Tick(90);
+        State = GameFlow.states.First(s => s.name == game);
+        // Straight to the rule card; a team game's sides are already set in the save.
+        int rule = State.state.FindIndex(s => s.EndsWith("_rule", StringComparison.Ordinal));
+        GameFlow.Go(State.index, rule);
+    }
+
+    public PlayModel State { get; }
+
+    public string ResultStep => State.state.First(s => s.EndsWith("_result", StringComparison.Ordinal));
+
+    public void Tick(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Run.Tick();
+            var policy = Run.World.GetSystem<BotDriver>()?.Policy;
+            if (policy == null) continue;
+            bool playing = ++_played < flawless_seconds * 60;
+            foreach (var hand in _perfect)
+            {
+                if (hand == null) continue;
+                if (!playing)
+                {
+                    hand.Release();
+                    continue;
+                }
+                hand.Step(Time.DeltaTime);
+                policy.Think(hand, Time.DeltaTime);
+            }
+        }
+    }
+
+    /// <summary>Plays until the results show; false when <paramref name="seconds"/> of game time pass first.</summary>
+    public bool PlayToResults(float seconds = 200)
+    {
+        for (int f = 0; f < seconds * 60; f++)
+        {
+            if (GameFlow.Name == ResultStep) return true;
+            Tick();
+        }
+        return GameFlow.Name == ResultStep;
+    }
+
+    /// <summary>The seat scores at the results (team games: each seat gets its side's points).</summary>
+    public int[] Scores()
+    {
+        var scores = new int[_seats.Length];
+        bool teams = GameFlow.states[State.index].state[0].EndsWith("_team", StringComparison.Ordinal);
+        for (int seat = 0; seat < _seats.Length; seat++)
+            scores[seat] = teams ? GData.teamScore[seat / 2] : GData.data.players[seat].score;
+        return scores;
+    }
+
+    public void Dispose() => Run.Dispose();
+}
