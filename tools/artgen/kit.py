@@ -159,6 +159,20 @@ ICONS = {
     + _i("M44 64 V74 H56 V64", COIN, 5) + _i("M32 76 H68 V88 H32 Z", COIN_RIM, 6),
     "info": '<circle cx="50" cy="50" r="40" fill="#56B7F5" stroke="%s" stroke-width="6"/>' % INK
     + '<circle cx="50" cy="30" r="6" fill="#FFFFFF"/><path d="M50 44 V74" stroke="#FFFFFF" stroke-width="10" stroke-linecap="round"/>',
+    "fullscreen": '<rect x="10" y="20" width="80" height="58" rx="10" fill="#BDEBFF" stroke="%s" stroke-width="6"/>' % INK
+    + _i("M38 88 H62", "none", 7) + _i("M24 42 V33 H34 M66 33 H76 V42 M76 56 V65 H66 M34 65 H24 V56", "none", 6),
+    "pad": _i("M26 28 H74 Q92 28 95 50 L97 66 Q99 82 86 82 Q78 82 72 72 L68 66 H32 L28 72 Q22 82 14 82 Q1 82 3 66 L5 50 Q8 28 26 28 Z", W, 6)
+    + _i("M27 40 V56 M19 48 H35", "none", 7)
+    + '<circle cx="72" cy="42" r="5.5" fill="%s"/><circle cx="72" cy="56" r="5.5" fill="%s" stroke="%s" stroke-width="3"/>'
+      '<circle cx="65" cy="49" r="5.5" fill="%s"/><circle cx="79" cy="49" r="5.5" fill="%s"/>' % (INK, PRIMARY, INK, INK, INK),
+    "keyboard": '<rect x="6" y="26" width="88" height="52" rx="10" fill="%s" stroke="%s" stroke-width="6"/>' % (W, INK)
+    + '<g fill="%s"><rect x="17" y="36" width="10" height="9" rx="2"/><rect x="33" y="36" width="10" height="9" rx="2"/>'
+      '<rect x="49" y="36" width="10" height="9" rx="2"/><rect x="65" y="36" width="18" height="9" rx="2"/>'
+      '<rect x="17" y="51" width="18" height="9" rx="2"/><rect x="41" y="51" width="10" height="9" rx="2"/>'
+      '<rect x="57" y="51" width="10" height="9" rx="2"/><rect x="73" y="51" width="10" height="9" rx="2"/>'
+      '<rect x="30" y="65" width="40" height="6" rx="3"/></g>' % INK,
+    "chevron": _i("M38 22 L66 50 L38 78", "none", 14),
+    "arrow_up": '<circle cx="50" cy="50" r="40" fill="%s" stroke="%s" stroke-width="6"/>' % (W, INK) + _i("M50 72 V30 M32 46 L50 28 L68 46", "none", 9),
     "people": '<circle cx="36" cy="36" r="14" fill="#FF9F43" stroke="%s" stroke-width="5"/><circle cx="66" cy="36" r="14" fill="#5C7CFA" stroke="%s" stroke-width="5"/>' % (INK, INK)
     + _i("M12 82 Q12 56 36 56 Q60 56 60 82 Z", "#FF9F43", 5) + _i("M42 82 Q42 56 66 56 Q90 56 90 82 Z", "#5C7CFA", 5),
 }
@@ -247,6 +261,28 @@ def controls():
     write("kit/head_disc_empty", svg(180, 180, '<circle cx="90" cy="90" r="82" fill="#EFE9FB" stroke="#B9A6FF" stroke-width="6" stroke-dasharray="16 12"/>'))
 
 
+def sliders():
+    # volume slider: white track (3-slice, caps 15), green fill and its muted grey, round knob
+    write("kit/slider_track", svg(120, 30, '<rect x="2.5" y="2.5" width="115" height="25" rx="12.5" fill="%s" stroke="%s" stroke-width="5"/>' % (W, INK)))
+    for name, face, lip in (("slider_fill", "#4CC86A", "#2A9446"), ("slider_fill_off", DIS_FACE, DIS_LIP)):
+        write("kit/" + name, svg(112, 22, '<rect x="0" y="0" width="112" height="22" rx="11" fill="%s"/>'
+                                        '<rect x="0" y="16" width="112" height="6" rx="3" fill="%s" opacity=".7"/>' % (face, lip)))
+    write("kit/slider_knob", svg(76, 84, '<circle cx="38" cy="46" r="34" fill="%s" opacity=".3"/>'
+                                        '<circle cx="38" cy="38" r="34" fill="#D9C6A5" stroke="%s" stroke-width="6"/>'
+                                        '<circle cx="38" cy="34" r="27" fill="%s"/>'
+                                        '<ellipse cx="38" cy="18.3" rx="14.9" ry="5.4" fill="%s" opacity=".7"/>' % (INK, INK, W, W)))
+    # key cap of the controls screen (9-slice, 28 px corners), its listening look (dashed) and its conflict ring
+    write("kit/keycap", svg(120, 110, '<rect x="3" y="13" width="114" height="94" rx="22" fill="%s" opacity=".3"/>'
+                                     '<rect x="3" y="3" width="114" height="94" rx="22" fill="#D9C6A5" stroke="%s" stroke-width="5"/>'
+                                     '<rect x="6" y="6" width="108" height="80" rx="19" fill="%s"/>' % (INK, INK, W)))
+    write("kit/keycap_listen", svg(120, 110, '<rect x="3" y="3" width="114" height="94" rx="22" fill="%s" stroke="%s" stroke-width="5" stroke-dasharray="14 9"/>' % (PANEL, INK)))
+    write("kit/ring_conflict", svg(120, 120, '<rect x="4" y="4" width="112" height="112" rx="28" fill="none" stroke="%s" stroke-width="7"/>' % SPECIAL))
+    write("kit/row_white", svg(120, 120, '<rect x="3" y="3" width="114" height="114" rx="32" fill="%s" stroke="%s" stroke-width="5"/>' % (W, INK)))
+    write("kit/row_conflict", svg(120, 120, '<rect x="3" y="3" width="114" height="114" rx="32" fill="#FFE3F0" stroke="%s" stroke-width="5"/>' % SPECIAL))
+    write("kit/badge_conflict", svg(48, 48, '<circle cx="24" cy="24" r="20" fill="%s" stroke="%s" stroke-width="4"/>'
+                                           '<path d="M24 13 V27" stroke="%s" stroke-width="6" stroke-linecap="round"/><circle cx="24" cy="34" r="3.5" fill="%s"/>' % (SPECIAL, INK, W, W)))
+
+
 def badges():
     medals = [(COIN, COIN_RIM), ("#E1E5F0", "#A9B1C9"), ("#F2B27A", "#C2783E"), (PANEL, "#D9C6A5")]
     for i, (face, rim) in enumerate(medals):
@@ -333,6 +369,7 @@ def generate():
     chips()
     buttons()
     toggles()
+    sliders()
     icons()
     bots()
     controls()

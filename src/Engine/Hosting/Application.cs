@@ -11,6 +11,10 @@ public static class Application
     /// <summary>The window has the input focus; the window host updates it every frame (headless: always).</summary>
     public static bool HasFocus { get; set; } = true;
 
+    /// <summary>Whether the window fills the screen. Set it to ask for the change; the window host applies it before the
+    /// next frame and flips it itself on F11 and Alt+Enter. Headless it is only a flag.</summary>
+    public static bool FullScreen { get; set; }
+
     /// <summary>"linux", "windows", "macos" or "other".</summary>
     public static string Platform =>
         OperatingSystem.IsLinux() ? "linux" : OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "other";
@@ -27,5 +31,6 @@ public static class Application
         QuitRequested = false;
         ExitCode = 0;
         HasFocus = true;
+        FullScreen = false;
     }
 }

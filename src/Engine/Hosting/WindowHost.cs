@@ -12,7 +12,7 @@ namespace Engine.Hosting;
 /// straight into the window's letterbox rectangle at the window's scale; only a frame that is captured is drawn into
 /// an off-screen target of logical size (so pictures are 1080 x 1920) and then scaled onto the window. It opens at <see cref="Placement"/>
 /// when that still fits the screen, else at the largest portrait size that does; F11 and Alt+Enter toggle full
-/// screen.
+/// screen, as does setting <see cref="Application.FullScreen"/>.
 /// </summary>
 public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
 {
@@ -66,7 +66,8 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
             while (!WindowShouldClose() && !Application.QuitRequested)
             {
                 if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
-                    ToggleBorderlessWindowed();
+                    Application.FullScreen = !Application.FullScreen;
+                if (Application.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
                 var screen = new LogicalScreen(GetScreenWidth(), GetScreenHeight());
                 CurrentScreen = screen;
                 _input.Poll(screen);

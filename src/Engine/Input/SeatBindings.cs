@@ -14,13 +14,13 @@ public sealed class SeatBindings(IReadOnlyList<SeatBinding> seats, float deadZon
     public const string ResourcePath = "input/seats";
     public const float DefaultDeadZone = 0.25f;
 
-    /// <summary>WASD + Space, arrows + Enter, IJKL + U, numpad 8/4/5/6 + 0; gamepads 0 to 3.</summary>
+    /// <summary>WASD + Space, arrows + Enter, IJKL + U, TFGH + R (no numpad needed); gamepads 0 to 3.</summary>
     public static SeatBindings Default { get; } = new(
     [
         new SeatBinding(Key.W, Key.S, Key.A, Key.D, Key.Space, 0),
         new SeatBinding(Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, 1),
         new SeatBinding(Key.I, Key.K, Key.J, Key.L, Key.U, 2),
-        new SeatBinding(Key.Kp8, Key.Kp5, Key.Kp4, Key.Kp6, Key.Kp0, 3),
+        new SeatBinding(Key.T, Key.G, Key.F, Key.H, Key.R, 3),
     ]);
 
     public IReadOnlyList<SeatBinding> Seats { get; } = seats;

@@ -7,7 +7,8 @@ namespace PartyTable.core;
 /// <summary>
 /// Housekeeping of the start scene: loads the per-game tuning documents when created (before any component's
 /// first frame, so before boot) and, once the coin balance has changed in this run, saves the player record
-/// every <see cref="save_interval"/> seconds of frame time.
+/// every <see cref="save_interval"/> seconds of frame time. It also keeps the record's full-screen choice in step with
+/// the window.
 /// </summary>
 public sealed class GameTableMono : Component
 {
@@ -23,7 +24,11 @@ public sealed class GameTableMono : Component
         Game7Data.Init();
     }
 
-    protected override void Update() => Tick(Time.DeltaTime);
+    protected override void Update()
+    {
+        ScreenMode.Follow();
+        Tick(Time.DeltaTime);
+    }
 
     internal void Tick(float dt)
     {

@@ -68,6 +68,7 @@ public sealed class Init : Component
         InitHeads();
         GData.Init(Game.data, PlatformServices.Settings, PlatformServices.Clock);
         ProgressHooks.Vibrate = GDevice.Vibrate;
+        ScreenMode.Init();
         GSound.Init();
         BootSteps.Run(BootSlot.Hud);
         GLocal.Init(World);

@@ -21,6 +21,9 @@ public static class PlatformServices
 
     public static IToast Toast = new ScreenToast();
 
+    /// <summary>The system's interface locale; a first run takes its language from it.</summary>
+    public static Func<string> Locale = SystemLocale.Read;
+
     /// <summary>Makes the sound backend when the sound module starts; called once per boot.</summary>
     public static Func<IAudioBackend> CreateAudioBackend = DefaultAudioBackend;
 
@@ -43,6 +46,7 @@ public static class PlatformServices
         Adverts = new HouseAdvertSdk();
         Toast = new ScreenToast();
         CreateAudioBackend = DefaultAudioBackend;
+        Locale = SystemLocale.Read;
     }
 
     static IAudioBackend DefaultAudioBackend() =>

@@ -59,6 +59,8 @@ public static partial class GData
     public static void Save()
     {
         GMsg.Invoke(msg_refresh_ui);
+        // Kept for copies of the game that only know the one sound switch.
+        data.isSound = !(data.musicMuted && data.effectsMuted);
         data.time = clock.NowTicks;
         store.SetString(path_player_list, GJson.ToJson(data));
     }
@@ -87,7 +89,7 @@ public static partial class GData
     static PlayerData Load()
     {
         string? stored = store.GetString(path_player_list);
-        if (string.IsNullOrEmpty(stored)) return Normalise(LoadDefault());
+        if (string.IsNullOrEmpty(stored)) return FirstRun(Normalise(LoadDefault()));
         try
         {
             return Normalise(GJson.FromJson<PlayerData>(stored, "stored " + path_player_list));
@@ -97,10 +99,19 @@ public static partial class GData
             Log.Error(e.Message + "; kept under " + key_unreadable + ", starting from the default record");
             store.SetString(key_unreadable, stored);
             // The default's save time of 0 would pay the whole offline reward for the time the record was broken.
-            var fresh = Normalise(LoadDefault());
+            var fresh = FirstRun(Normalise(LoadDefault()));
             fresh.time = clock.NowTicks;
             return fresh;
         }
+    }
+
+    // Nobody has chosen a language yet: speak the system's.
+    static PlayerData FirstRun(PlayerData record)
+    {
+        string locale = PlatformServices.Locale();
+        record.language = LocaleLanguage.For(locale);
+        Log.Info($"first run: system locale '{locale}', language {record.language}");
+        return record;
     }
 
     static PlayerData LoadDefault() => GJson.FromRes<PlayerData>(path_player_list);
@@ -112,6 +123,7 @@ public static partial class GData
         record.language ??= "";
         record.paid ??= [];
         record.videoHeadTimes ??= [];
+        NormaliseVolumes(record);
         if (record.coin < 0)
         {
             Log.Warn($"player record holds {record.coin} coins; using 0");
@@ -127,6 +139,23 @@ public static partial class GData
             seat.name ??= "";
         }
         return record;
+    }
+
+    // A record from before the sliders carries only the sound switch: both levels start at the default, muted when it was off.
+    static void NormaliseVolumes(PlayerData record)
+    {
+        if (record.musicVolume == PlayerData.volume_unset && record.effectsVolume == PlayerData.volume_unset)
+            record.musicMuted = record.effectsMuted = !record.isSound;
+        record.musicVolume = Level(record.musicVolume, "music");
+        record.effectsVolume = Level(record.effectsVolume, "effects");
+    }
+
+    static float Level(float volume, string what)
+    {
+        if (volume == PlayerData.volume_unset) return PlayerData.default_volume;
+        if (float.IsFinite(volume) && volume >= 0 && volume <= 1) return volume;
+        Log.Warn($"player record holds {what} volume {volume}; using {PlayerData.default_volume}");
+        return float.IsFinite(volume) ? Math.Clamp(volume, 0, 1) : PlayerData.default_volume;
     }
 
     static void RegisterMessages()

@@ -18,7 +18,7 @@ public sealed class SeatBindingsTests : IDisposable
     [InlineData(1, new[] { Key.Right }, 1f, 0f)]
     [InlineData(1, new[] { Key.W }, 0f, 0f)]
     [InlineData(2, new[] { Key.J, Key.L, Key.I }, 0f, 1f)]
-    [InlineData(3, new[] { Key.Kp4, Key.Kp8 }, -0.7071f, 0.7071f)]
+    [InlineData(3, new[] { Key.F, Key.T }, -0.7071f, 0.7071f)]
     public void Each_seat_moves_with_its_own_keys_and_diagonals_stay_unit_length(int seat, Key[] held, float x, float y)
     {
         var f = new WorldFixture();
@@ -33,7 +33,7 @@ public sealed class SeatBindingsTests : IDisposable
     [InlineData(0, Key.Space)]
     [InlineData(1, Key.Enter)]
     [InlineData(2, Key.U)]
-    [InlineData(3, Key.Kp0)]
+    [InlineData(3, Key.R)]
     public void The_tap_key_is_pressed_for_one_frame(int seat, Key key)
     {
         var f = new WorldFixture();

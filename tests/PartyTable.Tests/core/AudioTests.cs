@@ -14,7 +14,7 @@ public sealed class AudioTests : IDisposable
     public AudioTests()
     {
         PlatformServices.CreateAudioBackend = () => backend;
-        GData.data = new PlayerData { isSound = true, isVibrate = true };
+        GData.data = new PlayerData { isSound = true, isVibrate = true, musicVolume = 1, effectsVolume = 1 };
         GSound.Init();
         backend.Clear();
     }
@@ -29,21 +29,48 @@ public sealed class AudioTests : IDisposable
     IEnumerable<string> Requests(AudioRequestKind kind) =>
         backend.Requests.Where(r => r.Kind == kind).Select(r => Path.GetFileNameWithoutExtension(r.ClipPath!));
 
+    IEnumerable<float> Volumes(AudioRequestKind kind) => backend.Requests.Where(r => r.Kind == kind).Select(r => r.Volume);
+
     [Fact]
-    public void With_sound_off_a_music_event_is_remembered_and_switching_sound_on_starts_it()
+    public void With_music_muted_a_music_event_is_remembered_and_unmuting_starts_it()
     {
-        GData.data.isSound = false;
+        GData.data.musicMuted = true;
+        GData.data.effectsMuted = true;
+        GSound.Apply();
         Game.Music(new TimeEvent { name = "music", res = "music_menu" });
         GSound.play("sfx_btn0", 1);
         Assert.Empty(Requests(AudioRequestKind.Music));
         Assert.Empty(Requests(AudioRequestKind.Effect));
         Assert.Equal("music_menu", GSound.curmusic);
 
-        GData.data.isSound = true;
-        GSound.Set(true);
+        GData.data.musicMuted = false;
+        GSound.Apply();
         Assert.Equal(["music_menu"], Requests(AudioRequestKind.Music));
-        GSound.Set(false);
+        GData.data.musicMuted = true;
+        GSound.Apply();
         Assert.Single(backend.Requests, r => r.Kind == AudioRequestKind.StopMusic);
+    }
+
+    [Fact]
+    public void The_players_levels_reach_the_backend_and_scale_each_sound()
+    {
+        GData.data.musicVolume = 0.5f;
+        GData.data.effectsVolume = 0.25f;
+        GSound.Apply();
+        GSound.playmusic("music_menu", 0.8f);
+        GSound.play("sfx_btn0", 1);
+        GSound.play("sfx_btn0", 0.5f);
+        Assert.Equal([0.4f], Volumes(AudioRequestKind.Music));
+        Assert.Equal([0.25f, 0.125f], Volumes(AudioRequestKind.Effect));
+
+        // A slider moving while the track plays changes it in place.
+        GData.data.musicVolume = 1f;
+        GSound.Apply();
+        Assert.Equal([0.8f], Volumes(AudioRequestKind.MusicVolume));
+        GData.data.effectsVolume = 0f;
+        GSound.Apply();
+        GSound.play("sfx_btn0", 1);
+        Assert.Equal(2, Requests(AudioRequestKind.Effect).Count());
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public static class ArenaMatchScript
     static readonly Dictionary<string, string> Tiles = new() { ["dodge"] = "409 300", ["battle"] = "670 300" };
 
     // Seat key clusters (W A S D, arrows, I J K L, numpad 8 4 5 6): each seat wanders on its own pattern.
-    static readonly string[][] Clusters = [["W", "A", "S", "D"], ["Up", "Left", "Down", "Right"], ["I", "J", "K", "L"], ["Kp8", "Kp4", "Kp5", "Kp6"]];
+    static readonly string[][] Clusters = [["W", "A", "S", "D"], ["Up", "Left", "Down", "Right"], ["I", "J", "K", "L"], ["T", "F", "G", "H"]];
 
     public static string Round(string game, int seats)
     {

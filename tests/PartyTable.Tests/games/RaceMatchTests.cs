@@ -10,7 +10,7 @@ namespace PartyTable.Tests.games;
 
 public sealed class RaceMatchTests
 {
-    static readonly string[] TapKeys = ["Space", "Enter", "U", "Kp0"];
+    static readonly string[] TapKeys = ["Space", "Enter", "U", "R"];
 
     // Frames between taps per seat (0: never taps): seat 1 runs fastest, then 2, then 3; a fourth seat walks away.
     static readonly int[] Rhythm = [2, 4, 6, 0];

@@ -80,7 +80,7 @@ public sealed class RoadMatchTests
         wait 0.3
         key I
         wait 0.3
-        key Kp0
+        key R
         """;
 
     static string Script(int seats) => Template

@@ -61,8 +61,8 @@ public sealed class TowerMatchTests
 
     // Each seat's own input: seat 1 the mouse release, the others their tap keys. Before that, the next seat's key
     // is pressed out of turn and must not drop anything.
-    static readonly string[] Drops = ["tap 540 1300", "key Enter", "key U", "key Kp0"];
-    static readonly string[] OutOfTurn = ["key Enter", "key U", "key Kp0", "key Space"];
+    static readonly string[] Drops = ["tap 540 1300", "key Enter", "key U", "key R"];
+    static readonly string[] OutOfTurn = ["key Enter", "key U", "key R", "key Space"];
 
     static string Turns(int seats) => string.Join("\n", Enumerable.Range(0, seats).Select(s => $"""
         until tower.ready 1 timeout=20

@@ -13,7 +13,8 @@ public sealed class GDataRosterTests : IDisposable
         "{\"name\":\"Bo\",\"score\":7,\"head\":-1,\"active\":false,\"index\":1,\"teamIndex\":2}," +
         "{\"name\":\"\",\"score\":0,\"head\":-1,\"active\":false,\"index\":2,\"teamIndex\":-1}," +
         "{\"name\":\"\",\"score\":0,\"head\":-1,\"active\":false,\"index\":3,\"teamIndex\":-1}]," +
-        "\"isSound\":true,\"isVibrate\":false,\"language\":\"en\",\"paid\":[0,2],\"time\":0,\"videoHeadTimes\":[0,0,1]}";
+        "\"isSound\":true,\"isVibrate\":false,\"language\":\"en\",\"paid\":[0,2],\"time\":0,\"videoHeadTimes\":[0,0,1]," +
+        "\"musicVolume\":0.5,\"effectsVolume\":0.8,\"musicMuted\":false,\"effectsMuted\":true,\"isFullScreen\":true}";
 
     readonly ProgressFixture fx = new();
     CountingStore Store => (CountingStore)fx.Store;

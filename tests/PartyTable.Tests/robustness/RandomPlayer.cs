@@ -21,7 +21,7 @@ public sealed class RandomPlayer(int seed)
     static readonly Key[] Keys =
     [
         Key.W, Key.A, Key.S, Key.D, Key.Space, Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter,
-        Key.I, Key.J, Key.K, Key.L, Key.U, Key.Kp8, Key.Kp4, Key.Kp5, Key.Kp6, Key.Kp0,
+        Key.I, Key.J, Key.K, Key.L, Key.U, Key.T, Key.F, Key.G, Key.H, Key.R,
         Key.Escape, Key.Tab, Key.Backspace, Key.LeftShift, Key.F11, Key.Delete, Key.Home, Key.End,
     ];
 

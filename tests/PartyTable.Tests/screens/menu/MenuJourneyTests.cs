@@ -45,7 +45,8 @@ public sealed class MenuJourneyTests
         tap_ui btn_select_zh
         until language zh
         dump {dir}/language.json
-        tap_ui settingspanel/btn_sound
+        tap_ui settingspanel/row_music/btn_music
+        tap_ui settingspanel/row_effects/btn_effects
         until sound off
         dump {dir}/sound.json
         wait 1.1

@@ -13,7 +13,7 @@ public sealed class MenuLayoutTests
         { "startpanel", typeof(MenuPanel), ["wheel/grp_heads", "grp_playerselect/seat3", "spi_logo", "btn_start", "btn_setting", "btn_age"] },
         { "gamelistpanel", typeof(SelectGame), ["wheel/grp_games", "wheel/grp_games/item/locked/soon/label", "wheel/grp_games/item/locked/badge/icon", "grp_playerselect/seat0", "scv_head/viewport/content", "btn_shop", "btn_setting", "btn_coins/txt_coin"] },
         { "shoppanel", typeof(ShopPanel), ["scv_shop/viewport/content", "btn_back", "btn_coins"] },
-        { "settingspanel", typeof(SettingsPanel), ["btn_sound", "btn_vibrate", "btn_language/txt_current_language", "grp_select_language/content/btn_select_zh", "grp_select_language/content/btn_select_tc", "grp_select_language/content/btn_select_en", "btn_back"] },
+        { "settingspanel", typeof(SettingsPanel), ["row_music/btn_music", "row_music/slider_music", "row_effects/btn_effects", "row_effects/slider_effects", "btn_vibrate", "btn_fullscreen", "btn_language/txt_current_language", "grp_select_language/content/btn_select_zh", "grp_select_language/content/btn_select_tc", "grp_select_language/content/btn_select_en", "btn_back"] },
         { "developerpanel", typeof(DevPanel), ["btn_clear_data", "btn_back"] },
         { "loadingpanel", typeof(LoadingPanel), ["img_game_icon", "txt_game_name"] },
         { "maskpanel", typeof(MaskPanel), ["dim"] },

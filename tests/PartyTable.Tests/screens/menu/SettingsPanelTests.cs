@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Hosting;
 using Engine.Storage;
 using PartyTable.core;
 using PartyTable.hud;
@@ -32,17 +33,61 @@ public sealed class SettingsPanelTests
         using var _ = game;
         for (int i = 0; i < clicks; i++)
         {
-            panel.ToggleSound();
+            panel.ToggleMusic();
+            panel.ToggleEffects();
             panel.ToggleVibrate();
+            panel.ToggleFullScreen();
         }
-        Assert.Equal(on, GData.data.isSound);
-        Assert.Equal(on, GData.data.isVibrate);
-        Assert.Equal(on, panel.btn_sound!.GetChild(0).SceneObject.ActiveSelf);
-        Assert.Equal(!on, panel.btn_sound.GetChild(1).SceneObject.ActiveSelf);
+        // Full screen starts off, the others on.
+        Assert.Equal((!on, !on, on, !on), (GData.data.musicMuted, GData.data.effectsMuted, GData.data.isVibrate, GData.data.isFullScreen));
+        Assert.Equal(!on, Application.FullScreen);
+        Assert.Equal(on, panel.btn_music!.GetChild(0).SceneObject.ActiveSelf);
+        Assert.Equal(!on, panel.btn_music.GetChild(1).SceneObject.ActiveSelf);
+        Assert.Equal(on, panel.btn_effects!.GetChild(0).SceneObject.ActiveSelf);
         Assert.Equal(on, panel.btn_vibrate!.GetChild(0).SceneObject.ActiveSelf);
+        Assert.Equal(!on, panel.btn_fullscreen!.GetChild(0).SceneObject.ActiveSelf);
         var saved = Saved(game);
+        Assert.Equal(!on, saved.GetProperty("musicMuted").GetBoolean());
+        Assert.Equal(!on, saved.GetProperty("effectsMuted").GetBoolean());
         Assert.Equal(on, saved.GetProperty("isSound").GetBoolean());
         Assert.Equal(on, saved.GetProperty("isVibrate").GetBoolean());
+        Assert.Equal(!on, saved.GetProperty("isFullScreen").GetBoolean());
+        Application.FullScreen = false;
+    }
+
+    [Fact]
+    public void A_slider_sets_its_level_unmutes_it_plays_at_it_and_saves_when_let_go()
+    {
+        var (game, panel) = Boot();
+        using var _ = game;
+        panel.ToggleMusic();
+        GSound.playmusic("music_menu", 1);
+        panel.slider_music!.Set(0.3f);
+        Assert.Equal((0.3f, false), (GData.data.musicVolume, GData.data.musicMuted));
+        Assert.Equal(0.3f, GSound.music!.Volume);
+        Assert.Equal("music_menu", GSound.music.Current);
+        Assert.True(panel.btn_music!.GetChild(0).SceneObject.ActiveSelf);
+        Assert.Equal(0.3f, panel.slider_music.Value);
+        Assert.NotEqual(0.3f, Saved(game).GetProperty("musicVolume").GetSingle());
+        panel.slider_music.Committed!(0.3f);
+        Assert.Equal(0.3f, Saved(game).GetProperty("musicVolume").GetSingle());
+
+        panel.slider_effects!.Set(0.6f);
+        Assert.Equal(0.6f, GSound.sound!.Volume);
+    }
+
+    [Fact]
+    public void Full_screen_from_the_keys_is_kept_in_the_record_and_shown_by_the_switch()
+    {
+        var (game, panel) = Boot();
+        using var _ = game;
+        panel.Show();
+        Application.FullScreen = true;
+        ScreenMode.Follow();
+        Assert.True(Saved(game).GetProperty("isFullScreen").GetBoolean());
+        panel.Show();
+        Assert.True(panel.btn_fullscreen!.GetChild(0).SceneObject.ActiveSelf);
+        Application.FullScreen = false;
     }
 
     [Theory]
