@@ -28,7 +28,8 @@ public sealed class RestartTests : IDisposable
             GMsg.Invoke("get_headad_reward");
             GData.ActivePlayer(2, 3);
             GData.SetName(2, "Zoë");
-            GData.data.isSound = false;
+            (GData.data.musicMuted, GData.data.effectsMuted, GData.data.musicVolume, GData.data.effectsVolume) = (true, true, 0.3f, 0.6f);
+            GData.data.isFullScreen = true;
             GData.data.players[2].teamIndex = 1;
             GData.UpdateScore([4, 0, 11, 0]);
             fx.Clock.NowTicks += 123_456_789;
@@ -44,6 +45,7 @@ public sealed class RestartTests : IDisposable
         Assert.Equal([0, 0, 1, 2, 0], d.videoHeadTimes);
         Assert.Equal(stamp, d.time);
         Assert.False(d.isSound);
+        Assert.Equal((true, true, 0.3f, 0.6f, true), (d.musicMuted, d.effectsMuted, d.musicVolume, d.effectsVolume, d.isFullScreen));
         Assert.Equal(("Zoë", 3, true, 1, 11), (d.players[2].name, d.players[2].head, d.players[2].active, d.players[2].teamIndex, d.players[2].score));
         Assert.Equal([-1, -1, 3, -1], GData.selected);
         Assert.Equal(2, again.Store.GetInt(GData.key_offline_mark));

@@ -18,6 +18,9 @@ public class PopupPanel : HudBase
 {
     public const float pop_from = 0.6f, pop_time = 0.28f, dim_time = 0.2f, dim_alpha = 0.62f;
     public const float close_to = 0.85f, close_time = 0.16f;
+    /// <summary>The buttons that close a pop-up without a choice, by their button events; the first one showing is
+    /// what Escape and the pad's B press. A pop-up with none (a reward to collect) stays until its choice is made.</summary>
+    public static readonly string[] dismiss_buttons = ["btn_back", "btn_cancel", "btn_close_get"];
 
     /// <summary>The pushed group that opens this panel; empty for a panel opened only by name.</summary>
     public string group = "";
@@ -51,6 +54,23 @@ public class PopupPanel : HudBase
             d.Alpha = 0;
             Tweens.Float(d, () => d.Alpha, a => d.Alpha = a, dim_alpha, dim_time);
         }
+    }
+
+    /// <summary>
+    /// Escape or the pad's B on this pop-up while it is the top one: presses its dismiss button, as a tap would.
+    /// Pop-ups with a layer of their own (an open list, a key being listened for) close that first. False when there
+    /// was nothing to close.
+    /// </summary>
+    public virtual bool Dismiss()
+    {
+        foreach (var name in dismiss_buttons)
+        {
+            if (Transform.FindDeep(name)?.SceneObject is not { ActiveInHierarchy: true } obj
+                || obj.GetComponent<Engine.UI.Button>() is not { } button || !button.IsInteractable()) continue;
+            button.Press();
+            return true;
+        }
+        return false;
     }
 
     public override void Close()

@@ -155,6 +155,15 @@ public sealed class SettingsPanel : PopupPanel
         grp_select_language?.SetActive(false);
     }
 
+    /// <summary>An open language list closes before the panel does.</summary>
+    public override bool Dismiss()
+    {
+        if (grp_select_language is not { ActiveSelf: true }) return base.Dismiss();
+        grp_select_language.SetActive(false);
+        GClass.Focus(Transform.Find(path_language)?.SceneObject.GetComponent<Button>());
+        return true;
+    }
+
     protected override void Update()
     {
         if (IsOpen && _shownFullScreen != Application.FullScreen) ShowFullScreen();

@@ -1,0 +1,66 @@
+using Engine.Input;
+using Engine.Scene;
+using PartyTable.core;
+using PartyTable.hud;
+using PartyTable.platform;
+using PartyTable.screens.room;
+
+namespace PartyTable.screens.menu;
+
+/// <summary>
+/// Escape and a pad's B, the desktop's back keys: they close the top pop-up of the pop-up stack (the pop-up opened last
+/// goes first), as its back, cancel or close button would. With no pop-up open B resumes a paused round (Escape already
+/// pauses and resumes it itself) and otherwise does nothing, so a stray press never leaves a screen. An advert on
+/// screen, or the mask while one is requested, keeps the keys to itself.
+/// </summary>
+public sealed class PopupBack : Component
+{
+    public const string mask_panel = "maskpanel";
+
+    readonly List<PopupPanel> _panels = [];
+    readonly List<HouseAdvertPanel> _adverts = [];
+    readonly List<RoomPause> _pauses = [];
+
+    protected override void Update()
+    {
+        bool escape = Input.GetKeyDown(Key.Escape);
+        bool b = false;
+        for (int g = 0; g < Gamepads.MaxGamepads; g++) b |= Gamepads.GetButtonDown(g, GamepadButton.RightFaceRight);
+        if (escape || b) Back(pad: b && !escape);
+    }
+
+    /// <summary>One press of a back key; <paramref name="pad"/> for B, which also resumes a paused round.</summary>
+    public bool Back(bool pad)
+    {
+        if (AdvertShowing()) return false;
+        if (TopPopup() is { } top) return top.Dismiss();
+        if (!pad) return false;
+        World.FindComponents(_pauses);
+        foreach (var pause in _pauses)
+        {
+            if (!pause.IsPaused) continue;
+            pause.Resume();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The open pop-up of the newest pushed group; null when that group shows none (it is not ours to close).</summary>
+    public PopupPanel? TopPopup()
+    {
+        if (GameFlow.addstatck.Count == 0) return null;
+        string top = GameFlow.addstatck.Peek();
+        World.FindComponents(_panels);
+        foreach (var panel in _panels)
+            if (panel.group == top && panel.IsOpen) return panel;
+        return null;
+    }
+
+    bool AdvertShowing()
+    {
+        if (GHud.IsOpen(mask_panel)) return true;
+        // An advert closed by this very Escape is still here until the frame ends.
+        World.FindComponents(_adverts);
+        return _adverts.Count > 0;
+    }
+}

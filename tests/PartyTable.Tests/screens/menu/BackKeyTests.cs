@@ -1,0 +1,54 @@
+namespace PartyTable.Tests.screens.menu;
+
+/// <summary>Escape and the pad's B on the pop-up stack of the real game: newest pop-up first, inner lists before
+/// their panel, nothing at all on the start screen.</summary>
+public sealed class BackKeyTests
+{
+    const string Journey = """
+        until hud.open startpanel timeout=20
+        wait 0.5
+        key Escape
+        frames 3
+        expect flow.group start
+        expect hud.open startpanel
+        tap_ui startpanel/btn_setting
+        until hud.open startpanel,settingspanel
+        wait 1.1
+        tap_ui settingspanel/btn_develper
+        until hud.open startpanel,settingspanel,developerpanel
+        expect flow.popups setting,develper
+        wait 1.1
+        key Escape
+        until hud.open startpanel,settingspanel
+        expect flow.popups setting
+        wait 1.1
+        tap_ui settingspanel/btn_language
+        frames 3
+        pad 1 RightFaceRight down
+        frames 2
+        pad 1 RightFaceRight up
+        frames 3
+        expect flow.popups setting
+        expect hud.open startpanel,settingspanel
+        wait 1.1
+        pad 1 RightFaceRight down
+        frames 2
+        pad 1 RightFaceRight up
+        until hud.open startpanel
+        dump {dir}/closed.json
+        key Escape
+        frames 3
+        expect flow.group start
+        expect hud.open startpanel
+        quit
+        """;
+
+    [Fact]
+    public void Escape_and_B_close_the_newest_pop_up_first_and_leave_the_start_screen_alone()
+    {
+        using var game = new MenuGame();
+        game.Run("--script", game.Script(Journey));
+        Assert.Equal(0, game.Code);
+        Assert.Equal(0, game.Dump("closed").GetProperty("flow").GetProperty("popups").GetArrayLength());
+    }
+}
