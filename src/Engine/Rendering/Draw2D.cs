@@ -15,41 +15,53 @@ static class Draw2D
 
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
 
-    /// <summary>Local-space triangles through <paramref name="toCanvas"/> (row-vector) into the render target.</summary>
+    /// <summary>Local-space triangles through <paramref name="toCanvas"/> (row-vector) into the render target. Two
+    /// triangles that make a quad the way quads are listed (a b c, a c d) go out as that one quad.</summary>
     public static void Triangles(uint texture, List<UiVertex> vertices, Matrix4x4 toCanvas, Raylib_cs.Color color)
     {
         if (vertices.Count < 3 || color.A == 0) return;
-        for (int i = 0; i + 2 < vertices.Count; i += 3)
+        for (int i = 0; i + 2 < vertices.Count;)
         {
-            Rlgl.CheckRenderBatchLimit(4);
-            // Quads mode with the texture set after Begin: rlgl resets the texture when the mode changes, and every
-            // textured raylib draw uses quads too. A triangle is a quad with its last corner repeated.
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.SetTexture(texture);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            for (int k = 0; k < 4; k++)
-            {
-                var v = vertices[i + Math.Min(k, 2)];
-                var p = Vector3.Transform(new Vector3(v.Position, 0), toCanvas);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(p.X, RaylibSpace.TargetY(p.Y));
-            }
-            Rlgl.End();
+            var a = vertices[i];
+            var c = vertices[i + 2];
+            bool quad = i + 5 < vertices.Count && vertices[i + 3] == a && vertices[i + 4] == c;
+            Corners(texture, color, toCanvas, a, vertices[i + 1], c, quad ? vertices[i + 5] : c);
+            i += quad ? 6 : 3;
         }
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>One textured quad given by its local corners (bottom-left, bottom-right, top-right, top-left) and uv
-    /// rectangle (x, y = top-left in texture space).</summary>
-    public static void Quad(uint texture, Vector2 min, Vector2 max, Rect uv, Matrix4x4 toCanvas, Raylib_cs.Color color, List<UiVertex> scratch)
+    /// <summary>One textured quad given by its local corners (min = bottom-left, max = top-right) and uv rectangle (x,
+    /// y = top-left in texture space).</summary>
+    public static void Quad(uint texture, Vector2 min, Vector2 max, Rect uv, Matrix4x4 toCanvas, Raylib_cs.Color color)
     {
-        scratch.Clear();
-        var bl = new UiVertex(min, new(uv.X, uv.YMax));
-        var br = new UiVertex(new(max.X, min.Y), new(uv.XMax, uv.YMax));
-        var tr = new UiVertex(max, new(uv.XMax, uv.Y));
-        var tl = new UiVertex(new(min.X, max.Y), new(uv.X, uv.Y));
-        scratch.Add(bl); scratch.Add(br); scratch.Add(tr); scratch.Add(bl); scratch.Add(tr); scratch.Add(tl);
-        Triangles(texture, scratch, toCanvas, color);
+        if (color.A == 0) return;
+        Corners(texture, color, toCanvas,
+            new UiVertex(min, new(uv.X, uv.YMax)), new UiVertex(new(max.X, min.Y), new(uv.XMax, uv.YMax)),
+            new UiVertex(max, new(uv.XMax, uv.Y)), new UiVertex(new(min.X, max.Y), new(uv.X, uv.Y)));
+        Rlgl.SetTexture(0);
+    }
+
+    // Quads mode with the texture set after Begin: rlgl resets the texture when the mode changes, and every textured
+    // raylib draw uses quads too. A lone triangle is a quad with its last corner repeated.
+    static void Corners(uint texture, Raylib_cs.Color color, Matrix4x4 toCanvas, UiVertex a, UiVertex b, UiVertex c, UiVertex d)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(a, toCanvas);
+        Corner(b, toCanvas);
+        Corner(c, toCanvas);
+        Corner(d, toCanvas);
+        Rlgl.End();
+    }
+
+    static void Corner(UiVertex v, Matrix4x4 toCanvas)
+    {
+        var p = Vector2.Transform(v.Position, toCanvas);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(p.X, RaylibSpace.TargetY(p.Y));
     }
 
     public static void PushClip(Rect canvasRect)

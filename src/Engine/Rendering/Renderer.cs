@@ -351,6 +351,7 @@ public sealed unsafe class Renderer : IEngineSystem
     {
         FontLibrary.Unload();
         SdfTextShader.Unload();
+        OutlineTextShader.Unload();
         GraphicsDevice.IsReady = false;
         Texture.ForgetAll();
         _deviceGeneration++;

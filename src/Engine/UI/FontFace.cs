@@ -11,6 +11,7 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
 {
     readonly Dictionary<int, Font> _baked = [];
     readonly HashSet<int> _extra = [];
+    readonly Dictionary<int, OutlineAtlas> _outlines = [];
     int[]? _codepoints;
     Font? _sdf;
     bool _sdfFailed;
@@ -86,6 +87,16 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
         return font;
     }
 
+    /// <summary>The outline distances for an em size, at the same baked size as its bitmap atlas.</summary>
+    public (OutlineAtlas Atlas, int BakedEm)? GetOutline(float em)
+    {
+        if (Failed) return null;
+        int size = BakeSizeFor(em);
+        if (!_outlines.TryGetValue(size, out var atlas))
+            _outlines[size] = atlas = new OutlineAtlas(data, Metrics.PixelHeightForEm(size), size);
+        return (atlas, size);
+    }
+
     // A loop rather than FirstOrDefault with a lambda: this runs for every glyph drawn, every frame.
     static int BakeSizeFor(float em)
     {
@@ -147,6 +158,8 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
     public void Unload()
     {
         UnloadBitmaps();
+        foreach (var o in _outlines.Values) o.Unload();
+        _outlines.Clear();
         if (_sdf is { } sdf && GraphicsDevice.IsReady) UnloadFont(sdf);
         _sdf = null;
     }

@@ -75,6 +75,11 @@ static class FontLibrary
         return (GetFontDefault(), 10f / 0.85f, 0.8f, false);
     }
 
+    /// <summary>The outline distances to draw an em size's outlines with, the em size they were baked at and the ascent
+    /// in ems; null without a usable font file.</summary>
+    public static (OutlineAtlas Atlas, float BakedEm, float Ascent)? GetOutline(FontWeight weight, float em) =>
+        Face(weight) is { } face && face.GetOutline(em) is { } o ? (o.Atlas, o.BakedEm, face.Metrics.Ascent) : null;
+
     /// <summary>Makes sure a character met at run time is in the atlases.</summary>
     public static void Require(FontWeight weight, int codepoint) => Face(weight)?.Require(codepoint);
 

@@ -10,9 +10,12 @@ namespace Engine.UI;
 sealed unsafe class UiPainter
 {
     readonly List<UiVertex> _verts = [];
-    readonly List<UiVertex> _scratch = [];
     float _alpha = 1;
-    bool _sdfMode;
+    TextShaderMode _mode;
+
+    /// <summary>Draws outlines as rings of offset copies of the glyphs, the reference the distance outlines are
+    /// compared against; also what outlines fall back to without the outline shader.</summary>
+    internal static bool OffsetCopyOutlines;
 
     public void Paint(World world)
     {
@@ -60,10 +63,10 @@ sealed unsafe class UiPainter
         var m = rt.LocalToWorld;
         var c = RaylibSpace.Color(Rendering.Color.White, 0.9f * _alpha);
         const float w = 6;
-        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.YMax + 10 - w), new(r.XMax + 10, r.YMax + 10), default, m, c, _scratch);
-        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.XMax + 10, r.Y - 10 + w), default, m, c, _scratch);
-        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.X - 10 + w, r.YMax + 10), default, m, c, _scratch);
-        Draw2D.Quad(Draw2D.WhiteTexture, new(r.XMax + 10 - w, r.Y - 10), new(r.XMax + 10, r.YMax + 10), default, m, c, _scratch);
+        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.YMax + 10 - w), new(r.XMax + 10, r.YMax + 10), default, m, c);
+        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.XMax + 10, r.Y - 10 + w), default, m, c);
+        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.X - 10 + w, r.YMax + 10), default, m, c);
+        Draw2D.Quad(Draw2D.WhiteTexture, new(r.XMax + 10 - w, r.Y - 10), new(r.XMax + 10, r.YMax + 10), default, m, c);
     }
 
     internal void DrawText(Text text, Rendering.Color tint)
@@ -73,27 +76,77 @@ sealed unsafe class UiPainter
         var fill = text.Color * tint;
         if (text.OutlineWidth > 0)
         {
-            var outline = text.OutlineColor with { A = text.OutlineColor.A * fill.A };
-            float w = text.OutlineWidth;
-            // Rings of offset copies approximate a round-joined stroke; thick outlines need more of both.
-            int steps = Math.Clamp((int)MathF.Ceiling(w * 2.5f), 8, 40);
-            int rings = w > 8 ? 3 : w > 3 ? 2 : 1;
-            for (int ring = 1; ring <= rings; ring++)
-            {
-                float radius = w * ring / rings;
-                for (int i = 0; i < steps; i++)
-                {
-                    float a = (i + 0.5f * (ring & 1)) * MathF.Tau / steps;
-                    DrawGlyphs(text, layout, m, new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, outline, true);
-                }
-            }
+            var outline = RaylibSpace.Color(text.OutlineColor with { A = text.OutlineColor.A * fill.A }, _alpha);
+            if (OffsetCopyOutlines || !DistanceOutlineFits(layout, text.OutlineWidth)) DrawOffsetOutline(text, layout, m, outline);
+            else DrawDistanceOutline(text, layout, m, outline);
         }
-        DrawGlyphs(text, layout, m, Vector2.Zero, fill, false);
-        UseSdf(false);
+        DrawGlyphs(text, layout, m, Vector2.Zero, default, false);
+        UseMode(TextShaderMode.None);
         if (text.SceneObject.GetComponentInParent<InputField>() is { CaretVisible: true } field && field.TextComponent == text) DrawCaret(text, layout, m, field);
     }
 
-    void DrawGlyphs(Text text, TextLayoutResult layout, Matrix4x4 m, Vector2 offset, Rendering.Color color, bool outline)
+    // Rings of offset copies approximate a round-joined stroke; thick outlines need more of both.
+    void DrawOffsetOutline(Text text, TextLayoutResult layout, Matrix4x4 m, Raylib_cs.Color color)
+    {
+        float w = text.OutlineWidth;
+        int steps = Math.Clamp((int)MathF.Ceiling(w * 2.5f), 8, 40);
+        int rings = w > 8 ? 3 : w > 3 ? 2 : 1;
+        for (int ring = 1; ring <= rings; ring++)
+        {
+            float radius = w * ring / rings;
+            for (int i = 0; i < steps; i++)
+            {
+                float a = (i + 0.5f * (ring & 1)) * MathF.Tau / steps;
+                DrawGlyphs(text, layout, m, new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, color, true);
+            }
+        }
+    }
+
+    /// <summary>Whether every glyph's outline lies within its distance picture and the outline shader is there.</summary>
+    static bool DistanceOutlineFits(TextLayoutResult layout, float width)
+    {
+        if (OutlineTextShader.Get() == null) return false;
+        foreach (var line in layout.Lines)
+            foreach (var g in line.Glyphs)
+                if (g.Size > 0 && FontLibrary.GetOutline(g.Weight, g.Size) is { } o && width * o.BakedEm / g.Size + 1.5f > o.Atlas.Padding)
+                    return false;
+        return true;
+    }
+
+    /// <summary>One quad per glyph from its distance picture, covered out to the outline's width.</summary>
+    void DrawDistanceOutline(Text text, TextLayoutResult layout, Matrix4x4 m, Raylib_cs.Color color)
+    {
+        UseMode(TextShaderMode.Outline);
+        for (int li = 0; li < layout.Lines.Count; li++)
+        {
+            var line = layout.Lines[li];
+            var origin = text.LineOrigin(layout, li);
+            float baseline = origin.Y - line.Baseline;
+            foreach (var g in line.Glyphs)
+            {
+                if (g.Codepoint is ' ' or '\t' || FontLibrary.GetOutline(g.Weight, g.Size) is not { } o || o.Atlas.Get(g.Codepoint) is not { } glyph) continue;
+                float k = g.Size / o.BakedEm, radius = text.OutlineWidth / k;
+                OutlineTextShader.SetRadius(radius);
+                float top = baseline + o.Ascent * g.Size;
+                DrawOutlineGlyph(glyph, origin.X + g.X, top, k, radius, m, color);
+                if (g.Bold) DrawOutlineGlyph(glyph, origin.X + g.X + MathF.Max(1, g.Size * 0.03f), top, k, radius, m, color);
+            }
+        }
+    }
+
+    static void DrawOutlineGlyph(OutlineGlyph glyph, float penX, float top, float k, float radius, Matrix4x4 m, Raylib_cs.Color color)
+    {
+        // Only as much of the padded picture as the outline and its smoothed edge reach.
+        float q = MathF.Min(glyph.Pad, MathF.Ceiling(radius + 2));
+        var min = new Vector2(penX + (glyph.OffsetX - q) * k, top - (glyph.OffsetY + glyph.GlyphHeight + q) * k);
+        var max = new Vector2(penX + (glyph.OffsetX + glyph.GlyphWidth + q) * k, top - (glyph.OffsetY - q) * k);
+        float page = glyph.PageSize;
+        var uv = new Rect((glyph.X + glyph.Pad - q) / page, (glyph.Y + glyph.Pad - q) / page,
+            (glyph.GlyphWidth + 2 * q) / page, (glyph.GlyphHeight + 2 * q) / page);
+        Draw2D.Quad(glyph.Texture, min, max, uv, m, color);
+    }
+
+    void DrawGlyphs(Text text, TextLayoutResult layout, Matrix4x4 m, Vector2 offset, Raylib_cs.Color color, bool outline)
     {
         for (int li = 0; li < layout.Lines.Count; li++)
         {
@@ -103,9 +156,9 @@ sealed unsafe class UiPainter
             foreach (var g in line.Glyphs)
             {
                 if (g.Codepoint is ' ' or '\t') continue;
-                var c = outline ? color : g.Color * text.Tint;
-                DrawGlyph(g, origin.X + g.X, baseline, m, RaylibSpace.Color(c, _alpha));
-                if (g.Bold) DrawGlyph(g, origin.X + g.X + MathF.Max(1, g.Size * 0.03f), baseline, m, RaylibSpace.Color(c, _alpha));
+                var c = outline ? color : RaylibSpace.Color(g.Color * text.Tint, _alpha);
+                DrawGlyph(g, origin.X + g.X, baseline, m, c);
+                if (g.Bold) DrawGlyph(g, origin.X + g.X + MathF.Max(1, g.Size * 0.03f), baseline, m, c);
             }
         }
     }
@@ -114,7 +167,7 @@ sealed unsafe class UiPainter
     {
         FontLibrary.Require(g.Weight, g.Codepoint);
         var (font, bakedEm, ascent, sdf) = FontLibrary.Get(g.Weight, g.Size, g.Codepoint);
-        UseSdf(sdf);
+        UseMode(sdf ? TextShaderMode.Sdf : TextShaderMode.None);
         int index = Raylib.GetGlyphIndex(font, g.Codepoint);
         var info = font.Glyphs[index];
         var rec = font.Recs[index];
@@ -125,16 +178,22 @@ sealed unsafe class UiPainter
         var max = new Vector2(min.X + (rec.Width + 2 * pad) * k, top - (info.OffsetY - pad) * k);
         float tw = font.Texture.Width, th = font.Texture.Height;
         var uv = new Rect((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
-        Draw2D.Quad(font.Texture.Id, min, max, uv, m, color, _scratch);
+        Draw2D.Quad(font.Texture.Id, min, max, uv, m, color);
     }
 
-    // Switching only when a glyph needs the other mode keeps a text of one size in a single batch; raylib flushes the
+    // Switching only when a glyph needs another shader keeps a text of one size in a single batch; raylib flushes the
     // pending batch itself when the shader changes.
-    void UseSdf(bool on)
+    void UseMode(TextShaderMode mode)
     {
-        if (on == _sdfMode) return;
-        _sdfMode = on;
-        if (on && SdfTextShader.Get() is { } shader) Raylib.BeginShaderMode(shader);
+        if (mode == _mode) return;
+        _mode = mode;
+        var shader = mode switch
+        {
+            TextShaderMode.Sdf => SdfTextShader.Get(),
+            TextShaderMode.Outline => OutlineTextShader.Get(),
+            _ => null,
+        };
+        if (shader is { } s) Raylib.BeginShaderMode(s);
         else Raylib.EndShaderMode();
     }
 
@@ -148,7 +207,7 @@ sealed unsafe class UiPainter
         float mid = origin.Y - (layout.Lines.Count > 0 ? layout.Lines[li].Height / 2 : 0);
         float w = MathF.Max(3, size / 14);
         Draw2D.Quad(Draw2D.WhiteTexture, new(x, mid - size * 0.55f), new(x + w, mid + size * 0.55f), default, m,
-            RaylibSpace.Color(field.CaretColor, _alpha), _scratch);
+            RaylibSpace.Color(field.CaretColor, _alpha));
     }
 
     /// <summary>Each slot's picture, rig pixels being canvas units under the view's transform.</summary>
@@ -176,7 +235,7 @@ sealed unsafe class UiPainter
         {
             float s = ps.SizeOf(p) / 2;
             var m = Matrix4x4.CreateRotationZ(p.Rotation * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0);
-            Draw2D.Quad(tex, new(-s, -s), new(s, s), new Rect(0, 0, 1, 1), m, RaylibSpace.Color(ps.ColorOf(p), _alpha), _scratch);
+            Draw2D.Quad(tex, new(-s, -s), new(s, s), new Rect(0, 0, 1, 1), m, RaylibSpace.Color(ps.ColorOf(p), _alpha));
         }
     }
 }
