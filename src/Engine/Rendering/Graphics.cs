@@ -10,12 +10,28 @@ public static class Graphics
     static readonly List<InstancedBatch> Queue = [];
     static long _frame = -1;
 
+    /// <summary>False draws every batch copy by copy, as a device without instancing does (a low-end setting,
+    /// and how tests stand in for such a device).</summary>
+    public static bool AllowInstancing { get; set; } = true;
+
+    /// <summary>Whether batches are drawn in one instanced call: allowed, and not refused by the device. Before a
+    /// device exists (and headless, where nothing is drawn) only the setting counts.</summary>
+    public static bool InstancingSupported => AllowInstancing && (!GraphicsDevice.IsReady || Renderer.InstancingAvailable);
+
     /// <summary>Draws the mesh once per world matrix (System.Numerics convention), instanced on the GPU when
-    /// <see cref="Renderer.InstancingAvailable"/>, else one draw per copy.</summary>
+    /// <see cref="InstancingSupported"/>, else one draw per copy. The matrices are copied.</summary>
     public static void DrawMeshInstanced(PrimitiveMesh mesh, Material material, IReadOnlyList<Matrix4x4> transforms, int layer = 0)
     {
         Sync();
         Queue.Add(new InstancedBatch(mesh, material, transforms.ToArray(), layer));
+    }
+
+    /// <summary>As <see cref="DrawMeshInstanced"/>, but the array itself is queued, so a field that keeps its
+    /// matrices allocates nothing per frame; leave it unchanged until the frame is drawn.</summary>
+    public static void DrawMeshInstancedShared(PrimitiveMesh mesh, Material material, Matrix4x4[] transforms, int layer = 0)
+    {
+        Sync();
+        Queue.Add(new InstancedBatch(mesh, material, transforms, layer));
     }
 
     /// <summary>This frame's queued batches.</summary>

@@ -11,6 +11,9 @@ public struct Material
     public Sprite? Texture;
     public Vector2 TextureOffset;
     public Vector2 TextureScale;
+    /// <summary>Whether this material may be drawn instanced; a material that must not be (one whose look depends
+    /// on per-draw state) says no, and instanced fields with it switch themselves off.</summary>
+    public bool EnableInstancing;
 
     public Material()
     {
@@ -18,5 +21,6 @@ public struct Material
         Texture = null;
         TextureOffset = Vector2.Zero;
         TextureScale = Vector2.One;
+        EnableInstancing = true;
     }
 }

@@ -12,6 +12,7 @@ namespace Engine.Rendering;
 static class RenderOutput
 {
     static RenderTexture2D? _target;
+    static RenderTexture2D? _offscreen;
     static int _x, _y, _width = LogicalScreen.Width, _height = LogicalScreen.Height;
 
     /// <summary>Pixel size of the surface the logical screen is drawn onto.</summary>
@@ -29,16 +30,43 @@ static class RenderOutput
         (_x, _y, _width, _height) = (x, y, Math.Max(1, width), Math.Max(1, height));
     }
 
+    /// <summary>Until <see cref="EndOffscreen"/>, the logical screen goes into <paramref name="texture"/> (any pixel
+    /// size) instead, with clips mapped onto it; the caller has suspended the output.</summary>
+    public static void BeginOffscreen(RenderTexture2D texture)
+    {
+        _offscreen = texture;
+        Bind();
+    }
+
+    /// <summary>Leaves the offscreen texture and binds the output again.</summary>
+    public static void EndOffscreen()
+    {
+        Suspend();
+        _offscreen = null;
+        Bind();
+    }
+
     /// <summary>Binds the output again, after something drew into a texture of its own.</summary>
     public static void Bind()
     {
+        if (_offscreen is { } offscreen)
+        {
+            BeginTextureMode(offscreen);
+            MapLogical(0, 0, offscreen.Texture.Width, offscreen.Texture.Height);
+            return;
+        }
         if (_target is { } target)
         {
             BeginTextureMode(target);
             return;
         }
+        MapLogical(_x, _y, _width, _height);
+    }
+
+    static void MapLogical(int x, int y, int width, int height)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(_x, _y, _width, _height);
+        Rlgl.Viewport(x, y, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, LogicalScreen.Width, LogicalScreen.Height, 0, 0, 1);
@@ -46,12 +74,23 @@ static class RenderOutput
         Rlgl.LoadIdentity();
         // The letterbox bars stay as the host cleared them: clears and draws only reach the logical screen.
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(_x, _y, _width, _height);
+        Rlgl.Scissor(x, y, width, height);
     }
+
+    // The rectangle the logical screen covers on the bound surface, for window-style clips.
+    static (int X, int Y, int Width, int Height) Area =>
+        _offscreen is { } o ? (0, 0, o.Texture.Width, o.Texture.Height) : (_x, _y, _width, _height);
 
     /// <summary>Leaves the output, so something can draw into a texture of its own or the frame can end.</summary>
     public static void Suspend()
     {
+        if (_offscreen != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            EndTextureMode();
+            return;
+        }
         if (_target != null)
         {
             EndTextureMode();
@@ -64,11 +103,12 @@ static class RenderOutput
     /// <summary>Clips drawing to a rectangle of logical pixels given from the top left.</summary>
     public static void Clip(int x, int top, int width, int height)
     {
-        if (_target != null)
+        if (_target != null && _offscreen == null)
         {
             BeginScissorMode(x, top, width, height);
             return;
         }
+        var (_x, _y, _width, _height) = Area;
         float sx = _width / (float)LogicalScreen.Width, sy = _height / (float)LogicalScreen.Height;
         int left = _x + (int)MathF.Floor(x * sx), right = _x + (int)MathF.Ceiling((x + width) * sx);
         int bottom = _y + (int)MathF.Floor((LogicalScreen.Height - top - height) * sy), upper = _y + (int)MathF.Ceiling((LogicalScreen.Height - top) * sy);
@@ -82,12 +122,13 @@ static class RenderOutput
     /// <summary>Ends a clip: the whole logical screen again.</summary>
     public static void Unclip()
     {
-        if (_target != null)
+        if (_target != null && _offscreen == null)
         {
             EndScissorMode();
             return;
         }
+        var (x, y, width, height) = Area;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Scissor(_x, _y, _width, _height);
+        Rlgl.Scissor(x, y, width, height);
     }
 }

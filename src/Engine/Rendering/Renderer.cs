@@ -31,7 +31,7 @@ public sealed unsafe class Renderer : IEngineSystem
     static int _deviceGeneration;
     Shader _lit, _instanced, _post;
     Raylib_cs.Material _litMaterial, _instancedMaterial;
-    int _litUv, _instancedUv, _barrel, _fringe;
+    int _litUv, _instancedUv, _barrel, _fringe, _stretch;
     RenderTexture2D _worldTarget;
     Texture2D _white;
 
@@ -74,13 +74,21 @@ public sealed unsafe class Renderer : IEngineSystem
         if (post != null)
         {
             EndTextureMode();
-            RenderOutput.Bind();
+            if (post.CoversUi)
+            {
+                RenderOutput.BeginOffscreen(_worldTarget);
+                _ui.Paint(_world);
+                RenderOutput.EndOffscreen();
+            }
+            else RenderOutput.Bind();
             SetShaderValue(_post, _barrel, post.LensDistortion * 0.25f, ShaderUniformDataType.Float);
             SetShaderValue(_post, _fringe, post.ChromaticAberration * 0.04f, ShaderUniformDataType.Float);
+            SetShaderValue(_post, _stretch, post.CoversUi ? 1f : 0f, ShaderUniformDataType.Float);
             BeginShaderMode(_post);
             DrawTexturePro(_worldTarget.Texture, new Rectangle(0, 0, _worldTarget.Texture.Width, -_worldTarget.Texture.Height),
                 new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
             EndShaderMode();
+            if (post.CoversUi) return;
         }
         _ui.Paint(_world);
     }
@@ -115,6 +123,7 @@ public sealed unsafe class Renderer : IEngineSystem
         _post = LoadShaderFromMemory(null, ShaderSources.PostFragment);
         _barrel = GetShaderLocation(_post, "barrel");
         _fringe = GetShaderLocation(_post, "fringe");
+        _stretch = GetShaderLocation(_post, "stretch");
         _meshes["cube"] = GenMeshCube(1, 1, 1);
         _meshes["sphere"] = GenMeshSphere(0.5f, 24, 24);
         _meshes["cylinder2"] = GenMeshCylinder(0.5f, 2, 24);
@@ -258,7 +267,7 @@ public sealed unsafe class Renderer : IEngineSystem
 
     void DrawBatch(InstancedBatch batch)
     {
-        if (!InstancingAvailable)
+        if (!Graphics.InstancingSupported)
         {
             foreach (var w in batch.Transforms) DrawPrimitive(batch.Mesh, batch.Material, w);
             return;

@@ -38,6 +38,7 @@ static class ShaderSources
         void main() {
             float lambert = max(dot(normalize(vNormal), normalize(lightDir)), 0.0);
             vec4 base = texture(texture0, vUv) * colDiffuse;
+            if (base.a < 0.01) discard;   // cut-out textures leave no depth behind for the sprites drawn later
             finalColor = vec4(base.rgb * (ambient + lightColor * lambert), base.a);
         }
         """;
@@ -63,14 +64,15 @@ static class ShaderSources
         uniform sampler2D texture0;
         uniform float barrel;
         uniform float fringe;
+        uniform float stretch;
         out vec4 finalColor;
         vec2 distort(vec2 uv, float k) { vec2 c = uv * 2.0 - 1.0; c *= 1.0 + k * dot(c, c); return c * 0.5 + 0.5; }
         void main() {
             vec2 g = distort(fragTexCoord, barrel);
-            if (g.x < 0.0 || g.y < 0.0 || g.x > 1.0 || g.y > 1.0) { finalColor = vec4(0.0, 0.0, 0.0, 1.0); return; }
-            float r = texture(texture0, distort(fragTexCoord, barrel + fringe)).r;
-            float b = texture(texture0, distort(fragTexCoord, barrel - fringe)).b;
-            finalColor = vec4(r, texture(texture0, g).g, b, 1.0);
+            if (stretch < 0.5 && (g.x < 0.0 || g.y < 0.0 || g.x > 1.0 || g.y > 1.0)) { finalColor = vec4(0.0, 0.0, 0.0, 1.0); return; }
+            float r = texture(texture0, clamp(distort(fragTexCoord, barrel + fringe), 0.0, 1.0)).r;
+            float b = texture(texture0, clamp(distort(fragTexCoord, barrel - fringe), 0.0, 1.0)).b;
+            finalColor = vec4(r, texture(texture0, clamp(g, 0.0, 1.0)).g, b, 1.0);
         }
         """;
 }

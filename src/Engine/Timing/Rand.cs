@@ -7,11 +7,18 @@ public static class Rand
 
     public static int Seed { get; private set; } = 12345;
 
+    /// <summary>A second stream, seeded with the first, for looks only (twinkles, scattered decoration): drawing
+    /// from it leaves the main sequence, and so every outcome drawn from it, unchanged.</summary>
+    public static RandStream Cosmetic { get; } = new(CosmeticSeed(12345));
+
     public static void SetSeed(int seed)
     {
         Seed = seed;
         _random = new Random(seed);
+        Cosmetic.Reseed(CosmeticSeed(seed));
     }
+
+    static int CosmeticSeed(int seed) => unchecked(seed * 31 + 0x5EED);
 
     /// <summary>A whole number from <paramref name="minInclusive"/> up to but excluding <paramref name="maxExclusive"/>;
     /// an empty or inverted range yields <paramref name="minInclusive"/>.</summary>

@@ -100,8 +100,21 @@ public class WorldDrawingTests
                 Assert.True(coin.R > 200 && coin.G > 150 && coin.B < 170 && coin.R - coin.B > 80, $"sprite {coin.R},{coin.G},{coin.B}");
             }
             finally { UnloadImage(image); }
+
+            // A device without instancing draws the same copies one by one.
+            Graphics.AllowInstancing = false;
+            world = Scene(post: false);
+            cam = world.Find("cam")!.GetComponent<Camera>()!;
+            image = Shoot(world, "world-no-instancing");
+            try
+            {
+                var s = cam.WorldToScreenPoint(new Vector3(-0.5f, 0.2f, -2.7f));
+                var instance = GetImageColor(image, (int)s.X, 1920 - (int)s.Y);
+                Assert.True(instance.R > 150 && instance.G is > 50 and < 150 && instance.B < 60, $"copy {instance.R},{instance.G},{instance.B}");
+            }
+            finally { UnloadImage(image); }
         }
-        finally { Engine.Assets.Assets.Root = old; Engine.Assets.Assets.ClearCache(); Application.Reset(); }
+        finally { Graphics.AllowInstancing = true; Engine.Assets.Assets.Root = old; Engine.Assets.Assets.ClearCache(); Application.Reset(); }
     }
 
     [WindowFact]
@@ -118,6 +131,38 @@ public class WorldDrawingTests
                 Assert.Equal((0, 0, 0), (corner.R, corner.G, corner.B));
                 var middle = GetImageColor(image, 540, 300);
                 Assert.True(middle.B > 150, $"sky {middle.R},{middle.G},{middle.B}");
+            }
+            finally { UnloadImage(image); }
+        }
+        finally { Engine.Assets.Assets.Root = old; Engine.Assets.Assets.ClearCache(); Application.Reset(); }
+    }
+
+    [WindowFact]
+    public void A_post_effect_over_the_ui_bends_the_canvases_too_and_stretches_its_edges_instead_of_blackening_them()
+    {
+        var old = Engine.Assets.Assets.Root;
+        Engine.Assets.Assets.Root = RepoResources.Root;
+        try
+        {
+            var world = Scene(post: true);
+            world.Find("post")!.GetComponent<PostEffect>()!.CoversUi = true;
+            var canvas = world.CreateUI("canvas");
+            canvas.AddComponent<Engine.UI.Canvas>();
+            var stripe = world.CreateUI("stripe", canvas.Transform);
+            var rt = stripe.RectTransform!;
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = new Vector2(0, 1);
+            rt.Pivot = Vector2.Zero;
+            rt.SizeDelta = new Vector2(60, 0);
+            stripe.AddComponent<Engine.UI.Image>().Color = Color.Parse("#34D399");
+            var image = Shoot(world, "world-post-ui");
+            try
+            {
+                // Barrel distortion pulls the screen's edge inwards: the 60 px stripe shows well past its own width.
+                var inside = GetImageColor(image, 100, 960);
+                Assert.True(inside.G > 150 && inside.R < 120, $"stripe {inside.R},{inside.G},{inside.B}");
+                var corner = GetImageColor(image, 3, 3);
+                Assert.True(corner.G > 100, $"corner {corner.R},{corner.G},{corner.B}");
             }
             finally { UnloadImage(image); }
         }
