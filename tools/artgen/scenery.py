@@ -34,6 +34,8 @@ def stage():
             h - 14, h - 14, h - 44, h - 80, h - 76, h - 74, w - 6, h - 70, w - 14, h - 34, w - 4, h - 14, w - 40, h - 14, INK)
         c += '<path d="M40 %d H%d" stroke="#E6DDFF" stroke-width="8" stroke-linecap="round"/>' % (h - 26, w - 60)
         write("scenery/stage/cloud%d" % i, svg(w, h, c))
+    # The menus turn this over the plain background (shown 3.25x, so the soft wedges stay small on disk).
+    write("scenery/stage/rays", svg(800, 800, '<path d="%s" fill="#FFFFFF" opacity=".07"/>' % rays_path(400, 400, 400, 18, 0.5, 3)))
     write("scenery/stage/spotlight", svg(400, 1200, '<path d="M170 0 H230 L400 1200 H0 Z" fill="url(#sp)"/>',
                                          defs='<linearGradient id="sp" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFFFFF" stop-opacity=".9"/><stop offset="1" stop-color="#FFFFFF" stop-opacity="0"/></linearGradient>'))
 
