@@ -15,19 +15,19 @@ public sealed class AllocationSampler : EventListener
     public void Start() { lock (bytesByType) { bytesByType.Clear(); on = true; } }
     public void Stop() { lock (bytesByType) on = false; }
 
-    protected override void OnEventSourceCreated(EventSource source)
+    protected override void OnEventSourceCreated(EventSource eventSource)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        if (eventSource.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(eventSource, EventLevel.Verbose, GcKeyword);
     }
 
-    protected override void OnEventWritten(EventWrittenEventArgs e)
+    protected override void OnEventWritten(EventWrittenEventArgs eventData)
     {
-        if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
-        int nameAt = e.PayloadNames!.IndexOf("TypeName");
-        int amountAt = e.PayloadNames.IndexOf("AllocationAmount64");
+        if (eventData.EventName == null || !eventData.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || eventData.Payload == null) return;
+        int nameAt = eventData.PayloadNames!.IndexOf("TypeName");
+        int amountAt = eventData.PayloadNames.IndexOf("AllocationAmount64");
         if (nameAt < 0) return;
-        string type = e.Payload[nameAt] as string ?? "?";
-        long amount = amountAt >= 0 ? Convert.ToInt64(e.Payload[amountAt], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
+        string type = eventData.Payload[nameAt] as string ?? "?";
+        long amount = amountAt >= 0 ? Convert.ToInt64(eventData.Payload[amountAt], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
         lock (bytesByType)
         {
             if (!on) return;

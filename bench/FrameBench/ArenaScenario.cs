@@ -66,7 +66,7 @@ public static class ArenaScenario
     static void Start(BootedGame game, string name, int state)
     {
         // The ended round's scene stays until its results step closes it; the next one waits for that.
-        game.RunUntil(() => !game.World.FindComponents<LogicDodgeBalls>().Any() && !game.World.FindComponents<LogicBattleBall>().Any(), 600, "the old arena to close");
+        game.RunUntil(() => game.World.FindComponents<LogicDodgeBalls>().Count == 0 && game.World.FindComponents<LogicBattleBall>().Count == 0, 600, "the old arena to close");
         GameFlow.Go(state, 0);
         for (int i = 0; i < 10; i++) game.Tick();
         // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.

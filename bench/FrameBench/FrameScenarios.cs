@@ -90,7 +90,7 @@ public static class FrameScenarios
                 thrower.BeforeFrame();
             });
         }
-        Console.WriteLine($"  rinks now: {game.World.FindComponents<LogicIceBall>().Count()}");
+        Console.WriteLine($"  rinks now: {game.World.FindComponents<LogicIceBall>().Count}");
         Console.WriteLine($"  {throws} throws started over {matches + 1} matches; systems: {string.Join(", ", game.World.Systems.Select(s => s.GetType().Name))}");
     }
 

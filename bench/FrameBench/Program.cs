@@ -1,3 +1,4 @@
+using System.Globalization;
 using FrameBench;
 
 // Usage: dotnet run -c Release --project bench/FrameBench -- [startup|frames|window|all] [--runs N] [--frames N] [--profile] [--size WxH]
@@ -14,7 +15,7 @@ if (mode is "startup" or "all") StartupBench.Run(runs);
 FrameScenarios.Profile = args.Contains("--profile");
 if (mode is "frames" or "all") FrameScenarios.Run(frames);
 var size = (args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() ?? "540x960").Split('x');
-if (mode is "window" or "all") WindowBench.Run(Math.Min(frames, 1200), int.Parse(size[0]), int.Parse(size[1]));
+if (mode is "window" or "all") WindowBench.Run(Math.Min(frames, 1200), int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
 return 0;
 
 int Option(string name, int fallback)

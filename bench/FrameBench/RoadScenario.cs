@@ -44,13 +44,13 @@ public static class RoadScenario
         sampler.Stop();
         samples.Print();
         sampler.Print(12);
-        Console.WriteLine($"  {hopper.Hops} hops over {rounds + 1} rounds; roads now: {game.World.FindComponents<LogicCrossRoad>().Count()}");
+        Console.WriteLine($"  {hopper.Hops} hops over {rounds + 1} rounds; roads now: {game.World.FindComponents<LogicCrossRoad>().Count}");
     }
 
     static void StartRound(BootedGame game)
     {
         // The last round's road goes with its results; the next one must not start beside it.
-        game.RunUntil(() => !game.World.FindComponents<LogicCrossRoad>().Any(), 600, "the old road to close");
+        game.RunUntil(() => game.World.FindComponents<LogicCrossRoad>().Count == 0, 600, "the old road to close");
         GameFlow.Go(RoadIndex, 0);
         game.RunUntil(() => BootedGame.Value("road.rig") == "waiting", 600, "the road behind the rule card");
         GameFlow.Next();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace FrameBench;
 
 /// <summary>Median, 95th percentile and maximum of a set of samples.</summary>
@@ -10,5 +12,5 @@ public static class Stats
     }
 
     public static string Summary(IReadOnlyList<double> samples, string unit, string format = "F3") =>
-        $"median {Quantile(samples, 0.5).ToString(format)} {unit}   p95 {Quantile(samples, 0.95).ToString(format)} {unit}   max {samples.Max().ToString(format)} {unit}   (n={samples.Count})";
+        $"median {Quantile(samples, 0.5).ToString(format, CultureInfo.InvariantCulture)} {unit}   p95 {Quantile(samples, 0.95).ToString(format, CultureInfo.InvariantCulture)} {unit}   max {samples.Max().ToString(format, CultureInfo.InvariantCulture)} {unit}   (n={samples.Count})";
 }

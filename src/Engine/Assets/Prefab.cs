@@ -4,7 +4,7 @@ using Engine.Scene;
 
 namespace Engine.Assets;
 
-/// <summary>An object tree described in a <c>.prefab.json</c> resource; each <see cref="Instantiate"/> builds a fresh copy.</summary>
+/// <summary>An object tree described in a <c>.prefab.json</c> resource; each <see cref="Instantiate(World, Transform?)"/> builds a fresh copy.</summary>
 public sealed class Prefab(string path, JsonElement root)
 {
     public string Path { get; } = path;

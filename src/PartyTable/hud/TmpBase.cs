@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using PartyTable.binding;
 
@@ -19,6 +20,6 @@ public sealed class TmpBase : HudComBase
 
     public override void Refresh()
     {
-        if (txt != null) txt.Value = string.Format("{0}", GAttri.Text(GAttri.Get(attri)));
+        if (txt != null) txt.Value = string.Format(CultureInfo.InvariantCulture, "{0}", GAttri.Text(GAttri.Get(attri)));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using PartyTable.binding;
 
@@ -20,11 +21,11 @@ public sealed class TxtBase : HudComBase
     {
         if (txt == null) return;
         GClass.ReSetSize(txt);
-        txt.Value = string.Format("{0}", GAttri.Text(GAttri.Get(attri)));
+        txt.Value = string.Format(CultureInfo.InvariantCulture, "{0}", GAttri.Text(GAttri.Get(attri)));
     }
 
     public override void Refresh()
     {
-        if (txt != null) txt.Value = string.Format("{0}", GAttri.Text(GAttri.Get(attri)));
+        if (txt != null) txt.Value = string.Format(CultureInfo.InvariantCulture, "{0}", GAttri.Text(GAttri.Get(attri)));
     }
 }

@@ -98,8 +98,8 @@ public class EventSystemTests
         Engine.Input.Input.PushPointer(2, Engine.Input.PointerPhase.Up, B + new Vector2(0, 300));
         Engine.Input.Input.PushPointer(1, Engine.Input.PointerPhase.Up, A + new Vector2(0, 300));
         f.Frames(1);
-        Assert.Equal(["left:down:1", "left:begin:1", "left:drag:1", "left:up:1", "left:end:1"], log.Where(l => l.StartsWith("left")));
-        Assert.Equal(["right:down:2", "right:begin:2", "right:drag:2", "right:up:2", "right:end:2"], log.Where(l => l.StartsWith("right")));
+        Assert.Equal(["left:down:1", "left:begin:1", "left:drag:1", "left:up:1", "left:end:1"], log.Where(l => l.StartsWith("left", StringComparison.Ordinal)));
+        Assert.Equal(["right:down:2", "right:begin:2", "right:drag:2", "right:up:2", "right:end:2"], log.Where(l => l.StartsWith("right", StringComparison.Ordinal)));
         Assert.DoesNotContain(log, l => l.Contains("click"));
     }
 

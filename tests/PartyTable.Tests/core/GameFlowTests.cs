@@ -1,3 +1,4 @@
+using System.Globalization;
 using PartyTable.core;
 using PartyTable.hud;
 using PartyTable.Tests.support;
@@ -64,7 +65,7 @@ public sealed class GameFlowTests : IDisposable
                 case "back": GameFlow.Back(); break;
                 case "root": GameFlow.Root(); break;
                 case "stateroot": GameFlow.BackStateRoot(); break;
-                case "go": GameFlow.Go(int.Parse(parts[1]), int.Parse(parts[2])); break;
+                case "go": GameFlow.Go(int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture)); break;
                 case "push": GameFlow.Push(parts[1]); break;
                 case "msg": GMsg.Invoke("gameflow_back"); break;
             }

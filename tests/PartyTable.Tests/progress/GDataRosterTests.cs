@@ -1,3 +1,4 @@
+using System.Globalization;
 using PartyTable.core;
 using PartyTable.platform;
 using PartyTable.progress;
@@ -68,7 +69,7 @@ public sealed class GDataRosterTests : IDisposable
     [Fact]
     public void Members_missing_from_the_stored_record_read_as_empty()
     {
-        fx.Store.SetString(GData.path_player_list, "{\"players\":[" + string.Join(",", Enumerable.Range(0, 4).Select(i => Seat.Replace("{0}", i.ToString()))) + "]}");
+        fx.Store.SetString(GData.path_player_list, "{\"players\":[" + string.Join(",", Enumerable.Range(0, 4).Select(i => Seat.Replace("{0}", i.ToString(CultureInfo.InvariantCulture)))) + "]}");
         fx.Boot();
         Assert.Equal((0, "", false), (GData.data.coin, GData.data.language, GData.data.isSound));
         Assert.Empty(GData.data.paid);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
@@ -63,7 +64,7 @@ public sealed class KillTests(ITestOutputHelper output)
         var text = new StringBuilder("until hud.open startpanel timeout=30\ntap_ui btn_setting\nuntil hud.open startpanel,settingspanel\n");
         string[] languages = ["btn_select_en", "btn_select_zh", "btn_select_tc"];
         for (int i = 0; i < 3000; i++)
-            text.Append($"tap_ui btn_music\ntap_ui btn_effects\ntap_ui btn_vibrate\ntap_ui btn_language\nframes 2\ntap_ui {languages[i % 3]}\nframes 2\n");
+            text.Append(CultureInfo.InvariantCulture, $"tap_ui btn_music\ntap_ui btn_effects\ntap_ui btn_vibrate\ntap_ui btn_language\nframes 2\ntap_ui {languages[i % 3]}\nframes 2\n");
         return text.ToString();
     }
 

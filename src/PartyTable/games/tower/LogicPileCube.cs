@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -123,7 +124,7 @@ public sealed class LogicPileCube : Component
         num += 1;
         GFun.Set(var_n, num);
         int kinds = Math.Max(1, C.config.build_cube_box_count);
-        var path = string.Format("{0}{1}", C.path_box, Rand.Range(0, kinds));
+        var path = string.Format(CultureInfo.InvariantCulture, "{0}{1}", C.path_box, Rand.Range(0, kinds));
         var point = GPoint.Find(point_food);
         if (point == null) return;
         var p = point.Transform.Position;

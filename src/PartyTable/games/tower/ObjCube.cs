@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Physics2D;
@@ -67,7 +68,7 @@ public sealed class ObjCube : Component
             action = Swing;
         }
         SetSprite(0, GRes.Load<Sprite>(C.path_head + (player?.head ?? 0)));
-        SetSprite(1, GRes.Load<Sprite>(string.Format(path_bg, pidx)));
+        SetSprite(1, GRes.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, path_bg, pidx)));
         var face = Transform.Find("face")?.SceneObject.GetComponent<SpriteRenderer>();
         if (face != null && pidx >= 0 && pidx < faces.Count) face.Sprite = faces[pidx];
         move_speed = SpeedUp() + C.config.build_cube_move_speed;

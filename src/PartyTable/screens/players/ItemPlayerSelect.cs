@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.UI;
@@ -39,7 +40,7 @@ public sealed class ItemPlayerSelect : Component
 
     void Remove()
     {
-        Log.Info(string.Format("remove player index:{0}", index));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "remove player index:{0}", index));
         GData.ClosePlayer(index);
     }
 

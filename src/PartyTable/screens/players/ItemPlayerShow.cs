@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.Timing;
@@ -49,7 +50,7 @@ public sealed class ItemPlayerShow : Component
 
     void Remove()
     {
-        Log.Info(string.Format("remove player index:{0}", index));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "remove player index:{0}", index));
         EndReady();
         GData.ClosePlayer(index);
     }

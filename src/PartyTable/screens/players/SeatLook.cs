@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Rendering;
 using PartyTable.core;
 
@@ -10,7 +11,7 @@ public static class SeatLook
     public const string path_boxbg_empty = "colors/img_boxbg_empty";
 
     /// <summary>The head picture "head/ui_head" + id; none for an empty seat (−1) or a head without a picture.</summary>
-    public static Sprite? Head(int head) => head < 0 ? null : GRes.Load<Sprite>(string.Format("{0}{1}", C.path_head, head));
+    public static Sprite? Head(int head) => head < 0 ? null : GRes.Load<Sprite>(string.Format(CultureInfo.InvariantCulture, "{0}{1}", C.path_head, head));
 
     /// <summary>The seat colour of a colour index; white when the colour table has none for it.</summary>
     public static Color Colour(int index) => index >= 0 && index < C.colors.Count ? C.colors[index] : Color.White;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
@@ -22,7 +23,7 @@ public sealed class Joystick : Component, IBeginDragHandler, IDragHandler, IEndD
     public float radius = 90f;
     [NonSerializedState] public Transform? tranRoot;
 
-    public static string MoveKey(int seat) => string.Format("move_{0}", seat);
+    public static string MoveKey(int seat) => string.Format(CultureInfo.InvariantCulture, "move_{0}", seat);
 
     protected override void Awake()
     {

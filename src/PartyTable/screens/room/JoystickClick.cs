@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using PartyTable.core;
@@ -13,7 +14,7 @@ public sealed class JoystickClick : Component
     public int index;
     [NonSerializedState] public Image? img;
 
-    public static string ClickKey(int seat) => string.Format("click_{0}", seat);
+    public static string ClickKey(int seat) => string.Format(CultureInfo.InvariantCulture, "click_{0}", seat);
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Scene;
 using PartyTable.core;
 using PartyTable.hud;
@@ -22,7 +23,7 @@ public sealed class JoystickPanel : HudBase
         joylist.Clear();
         for (int i = 0; i < C.config.total_player; i++)
         {
-            var joy = Transform.Find(string.Format("group/joystick{0}", i));
+            var joy = Transform.Find(string.Format(CultureInfo.InvariantCulture, "group/joystick{0}", i));
             if (joy == null)
             {
                 Engine.Diagnostics.Log.Error($"{Name}: no control group/joystick{i}");

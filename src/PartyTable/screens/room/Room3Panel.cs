@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Engine.Timing;
 using Engine.UI;
@@ -20,7 +21,7 @@ public sealed class Room3Panel : HudBase
         tmp_score.Clear();
         for (int i = 0; i < 2; i++)
         {
-            var box = Transform.Find(string.Format("score_{0}", i));
+            var box = Transform.Find(string.Format(CultureInfo.InvariantCulture, "score_{0}", i));
             var text = box != null && box.ChildCount > 0 ? box.GetChild(0).SceneObject.GetComponent<Text>() : null;
             if (text == null) continue;
             text.Value = "0";
@@ -51,6 +52,6 @@ public sealed class Room3Panel : HudBase
     void SetTexts()
     {
         for (int i = 0; i < tmp_score.Count && i < GData.teamScore.Length; i++)
-            tmp_score[i].Value = string.Format("{0}", GData.teamScore[i]);
+            tmp_score[i].Value = string.Format(CultureInfo.InvariantCulture, "{0}", GData.teamScore[i]);
     }
 }

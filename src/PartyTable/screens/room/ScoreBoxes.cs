@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using PartyTable.core;
@@ -16,7 +17,7 @@ public static class ScoreBoxes
         tmp_score.Clear();
         for (int i = 0; i < count; i++)
         {
-            var box = panel.Transform.Find(string.Format("score_{0}", i));
+            var box = panel.Transform.Find(string.Format(CultureInfo.InvariantCulture, "score_{0}", i));
             if (box == null)
             {
                 Engine.Diagnostics.Log.Error($"{panel.Name}: no score box score_{i}");
@@ -37,7 +38,7 @@ public static class ScoreBoxes
         {
             var player = GData.GetPlayer(seat);
             if (player.active && player.index >= 0 && player.index < tmp_score.Count)
-                tmp_score[player.index].Value = string.Format("{0}", player.score);
+                tmp_score[player.index].Value = string.Format(CultureInfo.InvariantCulture, "{0}", player.score);
         }
     }
 }
