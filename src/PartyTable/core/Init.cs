@@ -14,11 +14,9 @@ namespace PartyTable.core;
 /// The boot component of the start scene. Before its first frame it brings every module up in this order, each
 /// step relying on the earlier ones:
 /// 1 <c>Game.Init</c>, 2 <c>C.Init</c>, 3 <c>GHead.Init</c>, 4 <c>GData.Init</c>, 5 <c>GSound.Init</c>,
-/// 6 <c>GHud.Init</c> (<see cref="BootSlot.Hud"/>), 7 <c>GLocal.Init</c>, 8 <c>GameFlow.Init</c>,
+/// 6 <c>GHud.Init</c>, then <see cref="afterPanels"/>, 7 <c>GLocal.Init</c>, 8 <c>GameFlow.Init</c>,
 /// 9 <c>UnionADCore.InitADSetting</c> on the scene's orchestrator, 10 in release configuration only the "Bridge"
-/// object, <c>ADCore.Init</c> (<see cref="BootSlot.AdQueueInit"/>) and <c>ADCore.Update</c> appended to
-/// <see cref="action"/> (<see cref="BootSlot.AdQueueUpdate"/>).
-/// Modules outside this folder fill their slot with <see cref="BootStepAttribute"/>; an empty slot is skipped.
+/// object, <c>ADCore.Init</c> and <c>ADCore.Update</c> appended to <see cref="action"/>.
 /// Then every frame: <c>GMsgQueue.Update</c>, <c>Game.Update</c>, <c>GObj.Update</c>, then <see cref="action"/> in order.
 /// </summary>
 public sealed class Init : Component
@@ -27,6 +25,12 @@ public sealed class Init : Component
 
     /// <summary>Extra per-frame steps, appended at boot and never removed.</summary>
     [NonSerializedState] public List<Action> action = [];
+
+    /// <summary>
+    /// Runs once per boot right after the panels exist and the automation values are fresh, before localisation
+    /// and the flow; a test fixture adds its probes here. Cleared by whoever set it.
+    /// </summary>
+    internal static Action? afterPanels;
 
     /// <summary>False when boot stopped on a configuration fault; the frame loop then stays still.</summary>
     public bool Booted { get; private set; }
@@ -70,7 +74,8 @@ public sealed class Init : Component
         ProgressHooks.Vibrate = GDevice.Vibrate;
         ScreenMode.Init();
         GSound.Init();
-        BootSteps.Run(BootSlot.Hud);
+        GHud.Init();
+        afterPanels?.Invoke();
         GLocal.Init(World);
         GameFlow.Init();
         GameAutomation.Register();
@@ -115,7 +120,7 @@ public sealed class Init : Component
     void StartAdvertQueue()
     {
         if (GRes.Inst(path_bridge, 0, 0, 0, 0, 0, 0, null) is { } bridge) bridge.Name = path_bridge;
-        BootSteps.Run(BootSlot.AdQueueInit);
-        if (BootSteps.Get(BootSlot.AdQueueUpdate) is { } update) action.Add(update);
+        ADCore.Init();
+        action.Add(ADCore.Update);
     }
 }

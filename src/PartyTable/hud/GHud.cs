@@ -18,7 +18,6 @@ public static class GHud
     public static List<HudBase> list = [];
     public static Camera? camera;
 
-    [BootStep(BootSlot.Hud)]
     public static void Init()
     {
         // Panel layouts name the game's panel classes.

@@ -19,7 +19,6 @@ public static class ADCore
     public static bool incentive;
     public static List<Action> actions = [];
 
-    [BootStep(BootSlot.AdQueueInit)]
     public static void Init()
     {
         isInit = false;
@@ -81,7 +80,6 @@ public static class ADCore
         queue.Enqueue(msg);
     }
 
-    [BootStep(BootSlot.AdQueueUpdate)]
     public static void Update()
     {
         CheckU2P();

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using PartyTable.core;
+using PartyTable.hud;
 using PartyTable.monetisation;
 using PartyTable.platform;
 using PartyTable.progress;
@@ -14,7 +15,8 @@ public sealed class BootOrderTests : IDisposable
 
     public void Dispose()
     {
-        BootSteps.Rescan();
+        Init.afterPanels = null;
+        GBridge.bridge = new Bridge();
         PlatformServices.Reset();
         fx.Dispose();
     }
@@ -27,15 +29,15 @@ public sealed class BootOrderTests : IDisposable
     }
 
     [Fact]
-    public void The_hud_slot_runs_after_sound_and_before_localisation_and_the_flow()
+    public void The_panels_are_built_after_sound_and_before_localisation_and_the_flow()
     {
         var boot = Scene();
-        BootSteps.Set(BootSlot.Hud, () => steps.Add(
-            $"colours:{C.colors.Count} seats:{GData.data.players.Count} sound:{GSound.obj != null} flow:{GameFlow.CurState != null} switch:'{Game.next_action}'"));
+        Init.afterPanels = () => steps.Add(
+            $"colours:{C.colors.Count} seats:{GData.data.players.Count} sound:{GSound.obj != null} panels:{GHud.list.Count == Game.data.huds.Count} flow:{GameFlow.CurState != null} switch:'{Game.next_action}'");
 
         boot.Boot();
 
-        Assert.Equal(["colours:4 seats:4 sound:True flow:False switch:''"], steps);
+        Assert.Equal(["colours:4 seats:4 sound:True panels:True flow:False switch:''"], steps);
         Assert.Equal("start", Game.next_action);
         Assert.Contains(fx.Log.Lines, l => l.StartsWith("[info] advert settings:", StringComparison.Ordinal));
     }
@@ -59,6 +61,12 @@ public sealed class BootOrderTests : IDisposable
         Assert.Equal("start", Game.curGroup?.name);
     }
 
+    sealed class RecordingBridge : Bridge
+    {
+        public readonly List<string> Sent = [];
+        public override void Send(string data) => Sent.Add(data);
+    }
+
     [Fact]
     public void In_release_configuration_boot_creates_the_bridge_and_starts_the_advert_queue_in_the_frame_chain()
     {
@@ -77,14 +85,16 @@ public sealed class BootOrderTests : IDisposable
         try
         {
             var boot = Scene();
-            BootSteps.Set(BootSlot.AdQueueInit, () => steps.Add($"queue init, bridge:{fx.World.Find(Init.path_bridge) != null}"));
-            BootSteps.Set(BootSlot.AdQueueUpdate, () => steps.Add("queue update"));
+            var bridge = new RecordingBridge();
+            GBridge.bridge = bridge;
 
             boot.Boot();
+            Assert.NotNull(fx.World.Find(Init.path_bridge));
+            Assert.Equal([AdMsg.Init], ADCore.queue);
             boot.RunFrame();
             boot.RunFrame();
 
-            Assert.Equal(["queue init, bridge:True", "queue update", "queue update"], steps);
+            Assert.Equal(["Init"], bridge.Sent);
             Assert.Single(boot.action);
         }
         finally

@@ -10,19 +10,19 @@ namespace PartyTable.Tests.games;
 /// <summary>
 /// Adds, for one boot, what a match script needs to see and the game does not publish: the game on the wheel's
 /// centre tile and where that tile is ("match.centre": "curling 540 580"), and the dump section "match" with the
-/// result rows' marks and the forfeit pick. Hooked onto the panel boot step, which runs after the values are reset.
+/// result rows' marks and the forfeit pick. Hooked onto the boot right after the panels, which runs after the values are reset.
 /// </summary>
 public sealed class CurlingMatchProbe : IDisposable
 {
     public CurlingMatchProbe()
     {
-        var hud = BootSteps.Get(BootSlot.Hud);
-        BootSteps.Set(BootSlot.Hud, () =>
-        {
-            hud?.Invoke();
-            Automation.RegisterValue("match.centre", CentreGame);
-            Automation.RegisterSection("match", Match);
-        });
+        Init.afterPanels += Register;
+    }
+
+    static void Register()
+    {
+        Automation.RegisterValue("match.centre", CentreGame);
+        Automation.RegisterSection("match", Match);
     }
 
     static string? CentreGame()
@@ -59,5 +59,5 @@ public sealed class CurlingMatchProbe : IDisposable
         };
     }
 
-    public void Dispose() => BootSteps.Rescan();
+    public void Dispose() => Init.afterPanels -= Register;
 }

@@ -8,7 +8,7 @@ namespace PartyTable.Tests.games;
 
 /// <summary>
 /// Adds, for one boot, where the race's tile stands on the game wheel ("race.tile": "540 580"), so a match script
-/// can tap it wherever the wheel has turned. Hooked onto the panel boot step, after the values are reset.
+/// can tap it wherever the wheel has turned. Hooked onto the boot right after the panels, after the values are reset.
 /// </summary>
 public sealed class RaceMatchProbe : IDisposable
 {
@@ -16,12 +16,12 @@ public sealed class RaceMatchProbe : IDisposable
 
     public RaceMatchProbe()
     {
-        var hud = BootSteps.Get(BootSlot.Hud);
-        BootSteps.Set(BootSlot.Hud, () =>
-        {
-            hud?.Invoke();
-            Automation.RegisterValue("race.tile", RaceTile);
-        });
+        Init.afterPanels += Register;
+    }
+
+    static void Register()
+    {
+        Automation.RegisterValue("race.tile", RaceTile);
     }
 
     static string? RaceTile()
@@ -33,5 +33,5 @@ public sealed class RaceMatchProbe : IDisposable
         return string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(at.X)} {MathF.Round(at.Y)}");
     }
 
-    public void Dispose() => BootSteps.Rescan();
+    public void Dispose() => Init.afterPanels -= Register;
 }

@@ -35,15 +35,12 @@ public sealed class ReleaseRoundTests : IDisposable
 
     public ReleaseRoundTests()
     {
-        var hud = BootSteps.Get(BootSlot.Hud);
-        BootSteps.Set(BootSlot.Hud, () =>
-        {
-            C.config.isrelase = true;
-            hud?.Invoke();
-        });
+        Init.afterPanels += Release;
     }
 
-    public void Dispose() => BootSteps.Rescan();
+    static void Release() => C.config.isrelase = true;
+
+    public void Dispose() => Init.afterPanels -= Release;
 
     [Fact]
     public void A_round_in_release_configuration_doubles_the_match_coins_through_the_bridge()

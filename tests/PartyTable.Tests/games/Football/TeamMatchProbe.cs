@@ -14,12 +14,12 @@ public sealed class TeamMatchProbe : IDisposable
 {
     public TeamMatchProbe()
     {
-        var hud = BootSteps.Get(BootSlot.Hud);
-        BootSteps.Set(BootSlot.Hud, () =>
-        {
-            hud?.Invoke();
-            Automation.RegisterSection("teammatch", Section);
-        });
+        Init.afterPanels += Register;
+    }
+
+    static void Register()
+    {
+        Automation.RegisterSection("teammatch", Section);
     }
 
     static object Section()
@@ -40,5 +40,5 @@ public sealed class TeamMatchProbe : IDisposable
         };
     }
 
-    public void Dispose() => BootSteps.Rescan();
+    public void Dispose() => Init.afterPanels -= Register;
 }

@@ -12,21 +12,10 @@ namespace PartyTable.Tests.screens.menu;
 public sealed class MenuGame : IDisposable
 {
     public readonly string Dir = Path.Combine(Path.GetTempPath(), "pt-menu-" + Guid.NewGuid().ToString("N"));
-    readonly bool _hudPatched;
 
     public MenuGame()
     {
         Directory.CreateDirectory(Dir);
-        // While some screens are still being written, boot the panels that have a layout.
-        if (BootSteps.Get(BootSlot.Hud) == null)
-        {
-            _hudPatched = true;
-            BootSteps.Set(BootSlot.Hud, () =>
-            {
-                Game.data.huds = [.. Game.data.huds.Where(n => Assets.Exists<Prefab>(GHud.path_ui + n))];
-                GHud.Init();
-            });
-        }
     }
 
     public GameSession Run(params string[] args)
@@ -50,7 +39,6 @@ public sealed class MenuGame : IDisposable
 
     public void Dispose()
     {
-        if (_hudPatched) BootSteps.Rescan();
         PlatformServices.Reset();
         try { Directory.Delete(Dir, recursive: true); } catch (IOException) { }
     }
