@@ -31,9 +31,9 @@ public static class GAttri
         ["txt_offline_reward_multiple_value"] = () => Multiple(config.offline_reward_multiple),
         ["txt_ad_video_reward"] = () => Plus(config.ad_video_reward),
         ["inp_language"] = () => new List<string> { "Chinese", "English" },
-        ["img_game_icon"] = () => BindingHooks.GameIcon(),
-        ["txt_game_name"] = () => BindingHooks.GameName(),
-        ["txt_game_rule"] = () => BindingHooks.GameRule(),
+        ["img_game_icon"] = () => ModuleHooks.Current.GameIcon(),
+        ["txt_game_name"] = () => ModuleHooks.Current.GameName(),
+        ["txt_game_rule"] = () => ModuleHooks.Current.GameRule(),
         ["txt_select_name"] = () => GLocal.Get(GLocal.key_head + Number(GData.select_head)),
         ["txt_select_coin"] = () => SelectedEntry.coin,
         ["img_select_head"] = () => GRes.Load<Sprite>(C.path_head + Number(GData.select_head)),
@@ -46,8 +46,8 @@ public static class GAttri
         ["select_coin"] = () => SelectedEntry.coin,
         ["coin"] = () => GData.data.coin,
         ["img_punish_select"] = PunishPicture,
-        ["txt_punish_select_name"] = () => GLocal.Get(GLocal.key_punish + BindingHooks.SelectPunish()),
-        ["txt_punish_select_info"] = () => GLocal.Get(GLocal.key_punishinfo + BindingHooks.SelectPunish()),
+        ["txt_punish_select_name"] = () => GLocal.Get(GLocal.key_punish + ModuleHooks.Current.SelectPunish()),
+        ["txt_punish_select_info"] = () => GLocal.Get(GLocal.key_punishinfo + ModuleHooks.Current.SelectPunish()),
         ["txt_tipwords"] = () => GLocal.Get(GData.cur_tips ?? ""),
     };
 
@@ -88,7 +88,7 @@ public static class GAttri
     // An empty forfeit slot has no category, so no picture.
     static object? PunishPicture()
     {
-        string key = BindingHooks.SelectPunish();
+        string key = ModuleHooks.Current.SelectPunish();
         return key.Length == 0 ? null : GRes.Load<Sprite>(C.path_punish + key[0]);
     }
 

@@ -31,19 +31,19 @@ public static class GEvent
     /// <summary>The fourteen actions a rule's <c>state</c> may name.</summary>
     public static readonly IReadOnlyDictionary<string, Action> builtIn = new Dictionary<string, Action>(StringComparer.Ordinal)
     {
-        ["next"] = () => BindingHooks.FlowNext(),
-        ["back"] = () => BindingHooks.FlowBack(),
-        ["root"] = () => BindingHooks.FlowRoot(),
-        ["backstateroot"] = () => BindingHooks.FlowBackStateRoot(),
-        ["random"] = () => BindingHooks.FlowGo(Rand.Range(0, data.states.Count), 0),
+        ["next"] = () => ModuleHooks.Current.FlowNext(),
+        ["back"] = () => ModuleHooks.Current.FlowBack(),
+        ["root"] = () => ModuleHooks.Current.FlowRoot(),
+        ["backstateroot"] = () => ModuleHooks.Current.FlowBackStateRoot(),
+        ["random"] = () => ModuleHooks.Current.FlowGo(Rand.Range(0, data.states.Count), 0),
         ["pay"] = Pay,
         ["payfree"] = PayFree,
-        ["cancel"] = () => BindingHooks.ClosePanel(panel_pay),
-        ["close_get"] = () => BindingHooks.ClosePanel(panel_get),
+        ["cancel"] = () => ModuleHooks.Current.ClosePanel(panel_pay),
+        ["close_get"] = () => ModuleHooks.Current.ClosePanel(panel_get),
         ["game_reward"] = GameReward,
         ["gamelist"] = GameList,
-        ["age"] = () => BindingHooks.FlowPush("age"),
-        ["private"] = () => BindingHooks.UrlOpener.Open(C.config.private_url),
+        ["age"] = () => ModuleHooks.Current.FlowPush("age"),
+        ["private"] = () => ModuleHooks.Current.UrlOpener.Open(C.config.private_url),
         ["ad_reward"] = AdReward,
     };
 
@@ -66,14 +66,14 @@ public static class GEvent
             if (string.IsNullOrEmpty(rule.state))
             {
                 string group = rule.msg;
-                dic[rule.name] = () => BindingHooks.FlowPush(group);
+                dic[rule.name] = () => ModuleHooks.Current.FlowPush(group);
                 continue;
             }
             if (builtIn.TryGetValue(rule.state, out var action)) dic[rule.name] = action;
             dicEvent[rule.name] = rule;
         }
         Condition.ReadAttribute = GAttri.GetText;
-        ProgressHooks.RunButtonEvent = Run;
+        ModuleHooks.Current.RunButtonEvent = Run;
     }
 
     /// <summary>
@@ -119,34 +119,34 @@ public static class GEvent
     static void Pay()
     {
         GData.BuyShop();
-        BindingHooks.ClosePanel(panel_pay);
-        if (GData.IsPaid(GData.GetPaid(GData.select_head).id)) BindingHooks.ShowPanel(panel_get);
+        ModuleHooks.Current.ClosePanel(panel_pay);
+        if (GData.IsPaid(GData.GetPaid(GData.select_head).id)) ModuleHooks.Current.ShowPanel(panel_get);
     }
 
     static void PayFree()
     {
         GData.BuyShopFree();
-        BindingHooks.ClosePanel(panel_payvideo);
-        BindingHooks.ShowPanel(panel_get);
+        ModuleHooks.Current.ClosePanel(panel_payvideo);
+        ModuleHooks.Current.ShowPanel(panel_get);
     }
 
     static void GameReward()
     {
         GData.UpdateCoin(GData.GetReward());
-        BindingHooks.FlowBack();
-        BindingHooks.FlowPush("getcoin");
+        ModuleHooks.Current.FlowBack();
+        ModuleHooks.Current.FlowPush("getcoin");
     }
 
     static void GameList()
     {
-        BindingHooks.FlowGo(0, 1);
-        BindingHooks.CaculatePunish();
+        ModuleHooks.Current.FlowGo(0, 1);
+        ModuleHooks.Current.CaculatePunish();
         GMsg.Invoke(msg_show_interstitial);
     }
 
     static void AdReward()
     {
-        BindingHooks.SetAdEvent(dicEvent[curName].ad_event);
+        ModuleHooks.Current.SetAdEvent(dicEvent[curName].ad_event);
         GMsg.Invoke(msg_load_show_reward);
     }
 }

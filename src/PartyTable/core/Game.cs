@@ -67,8 +67,8 @@ public static partial class Game
             ["pool"] = Pool,
         };
         HudHandler = NoHud;
-        BindingHooks.CaculatePunish = CaculatePunish;
-        BindingHooks.SelectPunish = () => SelectPunish;
+        ModuleHooks.Current.CaculatePunish = CaculatePunish;
+        ModuleHooks.Current.SelectPunish = () => SelectPunish;
     }
 
     /// <summary>Frame step: the main sequence, every side runner, then a requested switch.</summary>

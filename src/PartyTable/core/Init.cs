@@ -71,7 +71,7 @@ public sealed class Init : Component
         C.Init();
         InitHeads();
         GData.Init(Game.data, PlatformServices.Settings, PlatformServices.Clock);
-        ProgressHooks.Vibrate = GDevice.Vibrate;
+        ModuleHooks.Current.Vibrate = GDevice.Vibrate;
         ScreenMode.Init();
         GSound.Init();
         GHud.Init();

@@ -38,7 +38,7 @@ public static class GLocal
     /// </summary>
     public static void Init(World? world)
     {
-        ProgressHooks.SetLanguage = Set;
+        ModuleHooks.Current.SetLanguage = Set;
         Set(GData.data.language);
         if (world == null) return;
         foreach (var obj in world.FindAllWithTag(tag_local)) Attach(obj);

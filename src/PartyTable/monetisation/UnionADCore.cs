@@ -70,7 +70,7 @@ public sealed class UnionADCore : Component
     /// component was created) and hands the button event's advert key to this component.</summary>
     public void InitMsg()
     {
-        BindingHooks.SetAdEvent = SetCurADEvent;
+        ModuleHooks.Current.SetAdEvent = SetCurADEvent;
         RemoveMsg();
         if (!m_HasAD) return;
         GMsg.Add(msg_load_show_ad_reward, LoadReward);
@@ -120,7 +120,7 @@ public sealed class UnionADCore : Component
     {
         m_HasReward = false;
         m_IsADRequst = true;
-        BindingHooks.ShowPanel(panel_mask);
+        ModuleHooks.Current.ShowPanel(panel_mask);
         CancelInvoke(_maskTimer);
         _maskTimer = Invoke(MaskTimedOut, m_MaskTimeout);
     }
@@ -131,7 +131,7 @@ public sealed class UnionADCore : Component
         if (!m_IsADRequst) return;
         Log.Warn(log_mask_timeout + m_MaskTimeout.ToString(CultureInfo.InvariantCulture) + " s");
         EndRequest();
-        BindingHooks.ClosePanel(panel_mask);
+        ModuleHooks.Current.ClosePanel(panel_mask);
     }
 
     void EndRequest()
@@ -152,7 +152,7 @@ public sealed class UnionADCore : Component
         CancelInvoke(_maskTimer);
         m_IsADRequst = false;
         if (m_HasReward) Reward();
-        BindingHooks.ClosePanel(panel_mask);
+        ModuleHooks.Current.ClosePanel(panel_mask);
     }
 
     public void DelayCloseAD() => Invoke(CloseAD, close_delay);

@@ -18,7 +18,7 @@ public static partial class GData
         Save();
     }
 
-    public static void GetCoin() => ProgressHooks.PushGroup("getcoin");
+    public static void GetCoin() => ModuleHooks.Current.FlowPush("getcoin");
 
     public static void GameOver()
     {
@@ -28,7 +28,7 @@ public static partial class GData
 
     public static void CheckReward()
     {
-        if (game_reward > 0) ProgressHooks.PushGroup("reward");
+        if (game_reward > 0) ModuleHooks.Current.FlowPush("reward");
     }
 
     /// <summary>The pending total: both pending rewards times the video multiplier.</summary>
@@ -44,7 +44,7 @@ public static partial class GData
         if (saveNoticeShown || store.CanSave) return;
         saveNoticeShown = true;
         cur_tips = tip_nosave;
-        ProgressHooks.PushGroup("tipinfo");
+        ModuleHooks.Current.FlowPush("tipinfo");
     }
 
     public const string tip_nosave = "tip_nosave";
@@ -60,7 +60,7 @@ public static partial class GData
         long stamp = Math.Max(0, data.time);
         long seconds = (clock.NowTicks - stamp) / TimeSpan.TicksPerSecond;
         offline_reward = GetReward(seconds);
-        if (offline_reward >= 1) ProgressHooks.PushGroup("offlinereward");
+        if (offline_reward >= 1) ModuleHooks.Current.FlowPush("offlinereward");
         else offline_reward = 0;
     }
 
@@ -89,8 +89,8 @@ public static partial class GData
         Log.Info($"set ad reward:{coin} game_reward:{game_reward} offline_reward:{offline_reward} ad_reward_multi:{ad_reward_multi}");
         UpdateCoin(coin);
         GMsg.Invoke(msg_refresh_ui);
-        ProgressHooks.BackFlow();
-        ProgressHooks.PushGroup("getcoin");
+        ModuleHooks.Current.FlowBack();
+        ModuleHooks.Current.FlowPush("getcoin");
     }
 
     public static void ResetReward()

@@ -33,7 +33,7 @@ public static partial class GData
     /// <summary>A point for side 0 (seats 0 and 1) or side 1 (seats 2 and 3); active seats of the side score too.</summary>
     public static void AddTeamScore(int teamIdx)
     {
-        if (data.isVibrate) ProgressHooks.Vibrate();
+        if (data.isVibrate) ModuleHooks.Current.Vibrate();
         teamScore[teamIdx] += 1;
         int first = teamIdx * 2;
         for (int i = first; i < first + 2; i++)
@@ -64,7 +64,7 @@ public static partial class GData
             placed++;
         }
         if (placed == 0) return false;
-        if (placed == 2 && sameSide && ProgressHooks.CurrentState()?.need2team == true)
+        if (placed == 2 && sameSide && ModuleHooks.Current.FlowState()?.need2team == true)
         {
             GMsg.Invoke(msg_need2side);
             return false;
@@ -92,7 +92,7 @@ public static partial class GData
     /// <summary>The trail effect of a head in a play state that wants trails; null for none.</summary>
     public static string? GetTail(int headIdx)
     {
-        if (ProgressHooks.CurrentState()?.needTail != true) return null;
+        if (ModuleHooks.Current.FlowState()?.needTail != true) return null;
         if (headIdx < 0 || headIdx >= game.shop.Count) return null;
         string tail = game.shop[headIdx].fx_tail;
         return string.IsNullOrEmpty(tail) ? null : tail;

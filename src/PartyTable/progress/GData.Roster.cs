@@ -1,5 +1,5 @@
 using Engine.Diagnostics;
-using PartyTable.platform;
+using PartyTable.core;
 
 namespace PartyTable.progress;
 
@@ -15,7 +15,7 @@ public static partial class GData
     public static void SetLanguage(string key)
     {
         data.language = key;
-        ProgressHooks.SetLanguage(key);
+        ModuleHooks.Current.SetLanguage(key);
         core.GMsg.Invoke(msg_relocal);
         Save();
     }

@@ -55,7 +55,7 @@ public static partial class GData
     {
         SetHeadVideoTimes(select_head);
         if (data.videoHeadTimes[select_head] >= game.shop[select_head].coin)
-            ProgressHooks.RunButtonEvent(event_payfree);
+            ModuleHooks.Current.RunButtonEvent(event_payfree);
     }
 
     /// <summary>Videos needed for the selected head.</summary>

@@ -29,8 +29,8 @@ public sealed class AdvertFixture : IDisposable
         GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
         PlatformServices.Adverts = Sdk;
         PlatformServices.Toast = Toast;
-        BindingHooks.ShowPanel = name => Events.Add("show " + name);
-        BindingHooks.ClosePanel = name => Events.Add("close " + name);
+        ModuleHooks.Current.ShowPanel = name => Events.Add("show " + name);
+        ModuleHooks.Current.ClosePanel = name => Events.Add("close " + name);
         foreach (var key in GainMessages) GMsg.Add(key, () => Events.Add(key));
         var obj = World.World.Create("UnionADCore");
         obj.AddComponent<ADReward>();
@@ -53,14 +53,14 @@ public sealed class AdvertFixture : IDisposable
     /// <summary>What the "ad_reward" button event does.</summary>
     public void Press(string adEvent)
     {
-        BindingHooks.SetAdEvent(adEvent);
+        ModuleHooks.Current.SetAdEvent(adEvent);
         GMsg.Invoke(UnionADCore.msg_load_show_ad_reward);
     }
 
     public void Dispose()
     {
         PlatformServices.Reset();
-        BindingHooks.Reset();
+        ModuleHooks.Reset();
         UnionADCore.Instance = null;
         Constants.Load();
         C.config = new Base();

@@ -43,7 +43,7 @@ public sealed class GameRun : IDisposable
         };
         loop = new FrameLoop(World);
         // Random taps reach the privacy link; a soak run must not start browsers.
-        BindingHooks.UrlOpener = new DesktopUrlOpener((_, address) => opened.Add(address));
+        ModuleHooks.Current.UrlOpener = new DesktopUrlOpener((_, address) => opened.Add(address));
     }
 
     /// <summary>Addresses the game asked the desktop to open.</summary>
@@ -90,7 +90,7 @@ public sealed class GameRun : IDisposable
     {
         Log.SetSinks(new StderrLogSink());
         PlatformServices.Reset();
-        BindingHooks.UrlOpener = new DesktopUrlOpener();
+        ModuleHooks.Current.UrlOpener = new DesktopUrlOpener();
         try { if (Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -46,16 +46,16 @@ public sealed class ProgressFixture : IDisposable
                 new ShopModel { id = 4, name = "pig", coin = 50 },
             ],
         };
-        ProgressHooks.PushGroup = name => Events.Add("push " + name);
-        ProgressHooks.BackFlow = () => Events.Add("back");
-        ProgressHooks.CurrentState = () => State;
-        ProgressHooks.RunButtonEvent = name =>
+        ModuleHooks.Current.FlowPush = name => Events.Add("push " + name);
+        ModuleHooks.Current.FlowBack = () => Events.Add("back");
+        ModuleHooks.Current.FlowState = () => State;
+        ModuleHooks.Current.RunButtonEvent = name =>
         {
             Events.Add("event " + name);
             if (name == "payfree") GData.BuyShopFree();
         };
-        ProgressHooks.Vibrate = () => Events.Add("vibrate");
-        ProgressHooks.SetLanguage = key => Events.Add("language " + key);
+        ModuleHooks.Current.Vibrate = () => Events.Add("vibrate");
+        ModuleHooks.Current.SetLanguage = key => Events.Add("language " + key);
         Boot();
     }
 
@@ -80,7 +80,7 @@ public sealed class ProgressFixture : IDisposable
 
     public void Dispose()
     {
-        ProgressHooks.Reset();
+        ModuleHooks.Reset();
         GMsg.Clear();
         Log.Dispose();
     }
