@@ -63,7 +63,7 @@ public static class ArenaScenario
         return true;
     }
 
-    static void Start(BootedGame game, string name, int state)
+    internal static void Start(BootedGame game, string name, int state)
     {
         // The ended round's scene stays until its results step closes it; the next one waits for that.
         game.RunUntil(() => game.World.FindComponents<LogicDodgeBalls>().Count == 0 && game.World.FindComponents<LogicBattleBall>().Count == 0, 600, "the old arena to close");
@@ -75,7 +75,7 @@ public static class ArenaScenario
     }
 
     /// <summary>Four seats' sticks, each pushed to a fresh direction and strength every 50–70 frames.</summary>
-    sealed class Sticks(Random random)
+    internal sealed class Sticks(Random random)
     {
         readonly int[] _left = new int[4];
 

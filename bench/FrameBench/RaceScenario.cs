@@ -12,7 +12,7 @@ namespace FrameBench;
 /// </summary>
 public static class RaceScenario
 {
-    const int RaceIndex = 7;
+    internal const int RaceIndex = 7;
     const int WarmUpFrames = 600;
 
     // Made once, so that the taps themselves allocate nothing in the measured frames.
@@ -49,7 +49,7 @@ public static class RaceScenario
         Console.WriteLine($"  {taps} taps over {races + 1} races");
     }
 
-    static void Tap(Random random, int[] next, ref int taps)
+    internal static void Tap(Random random, int[] next, ref int taps)
     {
         for (int seat = 0; seat < next.Length; seat++)
         {
@@ -60,7 +60,7 @@ public static class RaceScenario
         }
     }
 
-    static void StartRace(BootedGame game)
+    internal static void StartRace(BootedGame game)
     {
         GameFlow.Go(RaceIndex, 0);
         for (int i = 0; i < 10; i++) game.Tick();

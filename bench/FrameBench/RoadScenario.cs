@@ -10,7 +10,7 @@ namespace FrameBench;
 /// </summary>
 public static class RoadScenario
 {
-    const int RoadIndex = 6;
+    internal const int RoadIndex = 6;
     const int WarmUpFrames = 600;
 
     public static void Run(BootedGame game, int frames)
@@ -47,7 +47,7 @@ public static class RoadScenario
         Console.WriteLine($"  {hopper.Hops} hops over {rounds + 1} rounds; roads now: {game.World.FindComponents<LogicCrossRoad>().Count}");
     }
 
-    static void StartRound(BootedGame game)
+    internal static void StartRound(BootedGame game)
     {
         // The last round's road goes with its results; the next one must not start beside it.
         game.RunUntil(() => game.World.FindComponents<LogicCrossRoad>().Count == 0, 600, "the old road to close");
@@ -57,7 +57,7 @@ public static class RoadScenario
         game.RunUntil(() => BootedGame.Value("road.alive") == "4", 600, "four avatars on the road");
     }
 
-    sealed class Hopper(Random random)
+    internal sealed class Hopper(Random random)
     {
         readonly int[] wait = [30, 45, 60, 75];
 

@@ -15,8 +15,8 @@ namespace FrameBench;
 /// </summary>
 public static class TeamScenarios
 {
-    const int FootballIndex = 3;
-    const int BlowballIndex = 9;
+    internal const int FootballIndex = 3;
+    internal const int BlowballIndex = 9;
     const int WarmUpFrames = 600;
 
     public static void Run(BootedGame game, int frames)
@@ -25,7 +25,7 @@ public static class TeamScenarios
         Play(game, frames, "blow ball, four players in two teams, four fingers blowing and every seat puffing", BlowballIndex, "blowball_play", new Blowers());
     }
 
-    interface IPlayers
+    internal interface IPlayers
     {
         void BeforeFrame(BootedGame game, int frame);
         void Release();
@@ -62,7 +62,7 @@ public static class TeamScenarios
         game.RunUntil(() => BootedGame.Value("flow.group") != play, 60 * 200, "the round to end");
     }
 
-    static void Start(BootedGame game, int state, string play)
+    internal static void Start(BootedGame game, int state, string play)
     {
         // A round that ended keeps its scene until the results close it; only a round still running would clash.
         game.RunUntil(() => BootedGame.Value("flow.group") == play
@@ -80,7 +80,7 @@ public static class TeamScenarios
     }
 
     /// <summary>Each seat steers its player at the ball with a little wobble, a stick's full throw, every 10 frames.</summary>
-    sealed class Chasers : IPlayers
+    internal sealed class Chasers : IPlayers
     {
         readonly Random random = new(7);
 
@@ -107,7 +107,7 @@ public static class TeamScenarios
     }
 
     /// <summary>Four fingers circle the ball two units away; every seat taps its puff twice a second.</summary>
-    sealed class Blowers : IPlayers
+    internal sealed class Blowers : IPlayers
     {
         const int Fingers = 4;
         bool down;

@@ -12,7 +12,7 @@ namespace FrameBench;
 /// </summary>
 public static class TowerScenario
 {
-    const int TowerIndex = 2;
+    internal const int TowerIndex = 2;
     const int WarmUpFrames = 600;
 
     static readonly AllocationSampler Sampler = new();
@@ -64,7 +64,7 @@ public static class TowerScenario
         game.Tick();
     }
 
-    static void StartMatch(BootedGame game)
+    internal static void StartMatch(BootedGame game)
     {
         // A round that just ended first closes its scene on the results step.
         game.RunUntil(() => Logic(game) == null, 600, "the tower closed");
@@ -77,7 +77,7 @@ public static class TowerScenario
     static LogicPileCube? Logic(BootedGame game) => game.World.FindComponents<LogicPileCube>().FirstOrDefault();
 
     /// <summary>Presses and lets go of the mouse once the hovering box has swung for its drawn time.</summary>
-    sealed class Dropper(BootedGame game, Random random)
+    internal sealed class Dropper(BootedGame game, Random random)
     {
         ObjCube? box;
         float after;

@@ -51,30 +51,46 @@ public static class WindowBench
         Input.PushPointer(0, PointerPhase.Up, new System.Numerics.Vector2(540, 900));
         for (int i = 0; i < 120; i++) game.Tick();
 
-        FrameScenarios.StartMatch(game);
-        var thrower = new FrameScenarios.Thrower(game, new Random(5));
-        Measure(game, "curling, four seats, throwing whenever a stone waits", frames, width, height, floor,
-            () => thrower.BeforeFrame(), () => BootedGame.Value("flow.group") == "curling_play");
+        foreach (var round in WindowRounds.All(game))
+        {
+            round.Start(game);
+            Measure(game, round.Name, frames, width, height, floor, round.Drive, round.Playing, round.Start);
+        }
         Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
+        if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines.TakeLast(12)));
     }
 
-    static void Measure(BootedGame game, string name, int frames, int width, int height, FrameSamples floor, Action? drive, Func<bool> counts)
+    /// <summary>Samples <paramref name="frames"/> frames that <paramref name="counts"/>. With <paramref name="restart"/>
+    /// a round that ends closes the window; the next round starts headless and a new window goes on sampling.</summary>
+    static void Measure(BootedGame game, string name, int frames, int width, int height, FrameSamples floor, Action? drive, Func<bool> counts,
+        Action<BootedGame>? restart = null)
     {
         var whole = new FrameSamples($"{name}: whole frame");
         var draw = new FrameSamples($"{name}: draw stage");
         var world = game.World;
         var frame = world.GetSystem<FrameProbe>()!;
-        frame.Begin(whole, draw, drive, counts, world.Frame + WarmUp);
-        var host = new WindowHost(new FrameLoop(world), new RunLimits((int)world.Frame + WarmUp + frames + 1, 0))
+        var collections = new int[3];
+        int windows = 0;
+        for (; whole.Milliseconds.Count < frames && windows < 30; windows++)
         {
-            Placement = new WindowPlacement(0, 0, width, height),
-        };
-        host.Run();
-        frame.End();
+            if (restart != null && !counts()) restart(game);
+            int warmUp = windows == 0 ? WarmUp : 60;
+            int left = frames - whole.Milliseconds.Count;
+            frame.Begin(whole, draw, drive, counts, world.Frame + warmUp, frames, stopWhenIdle: restart != null);
+            var host = new WindowHost(new FrameLoop(world), new RunLimits((int)world.Frame + warmUp + left + 1, 0))
+            {
+                Placement = new WindowPlacement(0, 0, width, height),
+            };
+            host.Run();
+            Application.Reset();
+            frame.End();
+            for (int g = 0; g < 3; g++) collections[g] += frame.Collections[g];
+        }
         whole.Print();
+        if (whole.Milliseconds.Count == 0) return;
         Console.WriteLine($"  ratio to floor:   median {Ratio(whole, floor, 0.5):F2}   p95 {Ratio(whole, floor, 0.95):F2}   p99 {Ratio(whole, floor, 0.99):F2}");
         Console.WriteLine($"  fps at p95:       {1000 / Stats.Quantile(whole.Milliseconds, 0.95):F0}   frames over 16.7 ms: {whole.Milliseconds.Count(ms => ms > 1000 / 60.0)} of {whole.Milliseconds.Count}");
-        Console.WriteLine($"  collections:      gen0 {frame.Collections[0]}, gen1 {frame.Collections[1]}, gen2 {frame.Collections[2]}");
+        Console.WriteLine($"  collections:      gen0 {collections[0]}, gen1 {collections[1]}, gen2 {collections[2]}{(windows > 1 ? $" (over {windows} rounds)" : "")}");
         draw.Print();
     }
 
@@ -135,16 +151,21 @@ public static class WindowBench
     sealed class FrameProbe(DrawProbe drawStart) : IEngineSystem
     {
         long bytes = -1, ticks, startAfter = long.MaxValue;
+        int want;
+        bool stopWhenIdle, counted;
         readonly int[] gcAtStart = new int[3];
         public readonly int[] Collections = new int[3];
         FrameSamples? whole, draw;
         Action? drive;
         Func<bool> counts = () => false;
 
-        public void Begin(FrameSamples whole, FrameSamples draw, Action? drive, Func<bool> counts, long startAfter)
+        /// <summary>Samples into <paramref name="whole"/> until it holds <paramref name="want"/> frames, or (with
+        /// <paramref name="stopWhenIdle"/>) until frames stop counting after some did: then asks the host to stop.</summary>
+        public void Begin(FrameSamples whole, FrameSamples draw, Action? drive, Func<bool> counts, long startAfter, int want, bool stopWhenIdle)
         {
-            (this.whole, this.draw, this.drive, this.counts, this.startAfter) = (whole, draw, drive, counts, startAfter);
+            (this.whole, this.draw, this.drive, this.counts, this.startAfter, this.want, this.stopWhenIdle) = (whole, draw, drive, counts, startAfter, want, stopWhenIdle);
             bytes = -1;
+            counted = false;
             Array.Clear(Collections);
         }
 
@@ -173,6 +194,12 @@ public static class WindowBench
             if (frame > startAfter)
                 for (int g = 0; g < 3; g++) Collections[g] = GC.CollectionCount(g) - gcAtStart[g];
             drawStart.Into = on ? draw : null;
+            counted |= on;
+            if (whole.Milliseconds.Count >= want || (stopWhenIdle && counted && !on))
+            {
+                Application.Quit();
+                drawStart.Into = null;
+            }
             drive?.Invoke();
             bytes = GC.GetAllocatedBytesForCurrentThread();
             ticks = Stopwatch.GetTimestamp();

@@ -196,8 +196,9 @@ public sealed unsafe class Renderer : IEngineSystem
             Begin3D(cam);
             foreach (var mr in meshes)
                 if (mr.IsActiveAndEnabled && cam.Sees(mr.SceneObject.Layer)) DrawPrimitive(mr.Mesh, mr.Material, mr.Transform.LocalToWorld);
-            foreach (var batch in Graphics.Pending)
-                if (cam.Sees(batch.Layer)) DrawBatch(batch);
+            var batches = Graphics.Pending;
+            for (int b = 0; b < batches.Count; b++)
+                if (cam.Sees(batches[b].Layer)) DrawBatch(batches[b]);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             Rlgl.DisableBackfaceCulling();
@@ -326,8 +327,11 @@ public sealed unsafe class Renderer : IEngineSystem
         var m = Matrix4x4.CreateScale(1f / SkeletonPixelsPerUnit) * view.Transform.LocalToWorld;
         Span<Vector2> c2 = stackalloc Vector2[4];
         Span<Vector3> c3 = stackalloc Vector3[4];
-        foreach (var slot in view.Pose)
+        // By index: the pose is a read-only list, whose enumerator would be boxed for every view every frame.
+        var pose = view.Pose;
+        for (int k = 0; k < pose.Count; k++)
         {
+            var slot = pose[k];
             if (slot.Alpha <= 0 || slot.Attachment.Length == 0) continue;
             var sprite = Assets.Assets.Load<Sprite>(slot.Attachment);
             if (sprite == null) continue;

@@ -42,8 +42,10 @@ public sealed class EventSystem : IEngineSystem
     public void OnUserInterface()
     {
         UiLayout.Apply(World);
-        foreach (var e in Input.Input.PointerEvents)
+        var events = Input.Input.PointerEvents;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             try { Process(e); }
             catch (Exception ex) { Log.Error($"UI event failed for {e}: {ex}"); }
         }
@@ -225,11 +227,25 @@ public sealed class EventSystem : IEngineSystem
     static void Execute<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (target.IsDestroyed) return;
-        foreach (var c in target.Components.ToArray())
+        // A snapshot, since a handler may add or remove components; rented, since drags call this every frame.
+        var components = target.Components;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(components.Count);
+        int count = components.Count;
+        for (int i = 0; i < count; i++) snapshot[i] = components[i];
+        try
         {
-            if (c is not T handler || !c.IsActiveAndEnabled) continue;
-            try { call(handler, data); }
-            catch (Exception ex) { Log.Error($"{typeof(T).Name} on '{target.Name}' failed: {ex}"); }
+            for (int i = 0; i < count; i++)
+            {
+                var c = snapshot[i];
+                if (c is not T handler || !c.IsActiveAndEnabled) continue;
+                try { call(handler, data); }
+                catch (Exception ex) { Log.Error($"{typeof(T).Name} on '{target.Name}' failed: {ex}"); }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
         }
     }
 

@@ -29,11 +29,12 @@ public static class ImageGeometry
         float sx = border.X + border.Z > rect.Width ? rect.Width / (border.X + border.Z) : 1f;
         float sy = border.Y + border.W > rect.Height ? rect.Height / (border.Y + border.W) : 1f;
         float s = MathF.Min(sx, sy);
-        float[] xs = [rect.X, rect.X + border.X * s, rect.XMax - border.Z * s, rect.XMax];
-        float[] ys = [rect.Y, rect.Y + border.Y * s, rect.YMax - border.W * s, rect.YMax];
-        float[] us = [0, border.X / spriteSize.X, 1 - border.Z / spriteSize.X, 1];
+        // Spans on the stack: every sliced picture is built every frame it is drawn.
+        ReadOnlySpan<float> xs = [rect.X, rect.X + border.X * s, rect.XMax - border.Z * s, rect.XMax];
+        ReadOnlySpan<float> ys = [rect.Y, rect.Y + border.Y * s, rect.YMax - border.W * s, rect.YMax];
+        ReadOnlySpan<float> us = [0, border.X / spriteSize.X, 1 - border.Z / spriteSize.X, 1];
         // v runs down the picture while y runs up the screen.
-        float[] vs = [1, 1 - border.Y / spriteSize.Y, border.W / spriteSize.Y, 0];
+        ReadOnlySpan<float> vs = [1, 1 - border.Y / spriteSize.Y, border.W / spriteSize.Y, 0];
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
         {
@@ -77,15 +78,20 @@ public static class ImageGeometry
     {
         float start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
         float sweep = 360f * amount * (clockwise ? -1 : 1);
-        var angles = new List<float> { start, start + sweep };
+        // On the stack: a timer's pie is rebuilt every frame. Both ends and at most 17 corners.
+        Span<float> buffer = stackalloc float[19];
+        buffer[0] = start;
+        buffer[1] = start + sweep;
+        int count = 2;
         for (int k = -8; k <= 8; k++)
         {
             float corner = 45f + 90f * k;
-            if (Between(corner, start, start + sweep)) angles.Add(corner);
+            if (Between(corner, start, start + sweep)) buffer[count++] = corner;
         }
+        var angles = buffer[..count];
         angles.Sort();
         var centre = rect.Center;
-        for (int i = 0; i + 1 < angles.Count; i++)
+        for (int i = 0; i + 1 < angles.Length; i++)
         {
             if (angles[i + 1] - angles[i] < 1e-4f) continue;
             var a = OnSquare(angles[i]);

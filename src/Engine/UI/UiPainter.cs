@@ -215,8 +215,11 @@ sealed unsafe class UiPainter
     {
         var m = view.Transform.LocalToWorld;
         Span<Vector2> corners = stackalloc Vector2[4];
-        foreach (var slot in view.Pose)
+        // By index: the pose is a read-only list, whose enumerator would be boxed every frame.
+        var pose = view.Pose;
+        for (int i = 0; i < pose.Count; i++)
         {
+            var slot = pose[i];
             if (slot.Alpha <= 0 || slot.Attachment.Length == 0) continue;
             var sprite = Assets.Assets.Load<Sprite>(slot.Attachment);
             if (sprite == null) continue;
