@@ -61,7 +61,7 @@ public sealed unsafe class Renderer : IEngineSystem
     {
         if (_world == null || !IsWindowReady()) return;
         EnsureReady();
-        _world.FindComponents(_posts);
+        CollectDrawn(_world);
         var post = _posts.Find(static p => p.IsActive);
         if (post != null)
         {
@@ -184,12 +184,6 @@ public sealed unsafe class Renderer : IEngineSystem
         var sprites = _frameSprites;
         var particles = _frameParticles;
         var skeletons = _frameSkeletons;
-        world.FindComponents(meshes);
-        world.FindComponents(sprites);
-        world.FindComponents(particles);
-        particles.RemoveAll(static p => p.SceneObject.GetComponentInParent<Canvas>() != null);
-        world.FindComponents(skeletons);
-        skeletons.RemoveAll(static v => v.SceneObject.GetComponentInParent<Canvas>() != null);
         foreach (var cam in cameras)
         {
             if (cam.ClearFlags == CameraClearFlags.SolidColor) ClearBackground(RaylibSpace.Color(cam.BackgroundColor));
@@ -221,6 +215,38 @@ public sealed unsafe class Renderer : IEngineSystem
             Rlgl.EnableBackfaceCulling();
             EndMode3D();
         }
+    }
+
+    /// <summary>This frame's post effects, meshes, sprites and (outside canvases, which draw their own) particle
+    /// systems and skeletons of active objects, each in hierarchy order: one walk instead of one per type.</summary>
+    void CollectDrawn(World world)
+    {
+        _posts.Clear();
+        _frameMeshes.Clear();
+        _frameSprites.Clear();
+        _frameParticles.Clear();
+        _frameSkeletons.Clear();
+        foreach (var root in world.Roots) Collect(root.SceneObject, false);
+    }
+
+    void Collect(SceneObject obj, bool underCanvas)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Canvas && components[i].State != Scene.ComponentState.Destroyed) underCanvas = true;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.State == Scene.ComponentState.Destroyed) continue;
+            if (c is PostEffect post) _posts.Add(post);
+            if (c is MeshRenderer mesh) _frameMeshes.Add(mesh);
+            if (c is SpriteRenderer sprite) _frameSprites.Add(sprite);
+            if (c is ParticleSystem particles && !underCanvas) _frameParticles.Add(particles);
+            if (c is Animation.SkeletonView view && !underCanvas) _frameSkeletons.Add(view);
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, underCanvas);
     }
 
     static void Begin3D(Camera cam)

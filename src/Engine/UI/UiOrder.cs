@@ -42,10 +42,37 @@ static class UiOrder
         return layers;
     }
 
+    /// <summary>The first live component of each type the order looks at, found in one pass over the components
+    /// (the walks visit every object of every open canvas for each build).</summary>
+    readonly struct Found
+    {
+        public readonly Canvas? Canvas;
+        public readonly CanvasGroup? Group;
+        public readonly bool Clips;
+
+        public Found(SceneObject obj, bool masks)
+        {
+            RectMask? rectMask = null;
+            Mask? mask = null;
+            foreach (var c in obj.Components)
+            {
+                if (c.State == ComponentState.Destroyed) continue;
+                switch (c)
+                {
+                    case Canvas canvas: Canvas ??= canvas; break;
+                    case CanvasGroup group: Group ??= group; break;
+                    case RectMask r: rectMask ??= r; break;
+                    case Mask m: mask ??= m; break;
+                }
+            }
+            Clips = masks && (rectMask is { Enabled: true } || mask is { Enabled: true });
+        }
+    }
+
     static void FindLayers(Transform t, Reuse reuse, ref int sequence)
     {
         if (!t.SceneObject.ActiveSelf || t.SceneObject.DestroyQueued) return;
-        if (t.SceneObject.GetComponent<Canvas>() is { Enabled: true } c && c.IsLayer)
+        if (new Found(t.SceneObject, false).Canvas is { Enabled: true } c && c.IsLayer)
             reuse.Layers.Add((reuse.Spare.Count > 0 ? reuse.Spare.Pop() : new UiLayer()).Reset(c, c.SortingOrder, sequence++));
         foreach (var child in t.Children) FindLayers(child, reuse, ref sequence);
     }
@@ -68,8 +95,9 @@ static class UiOrder
     {
         var obj = t.SceneObject;
         if (!obj.ActiveSelf || obj.DestroyQueued) return;
-        if (!isLayerRoot && obj.GetComponent<Canvas>() is { Enabled: true, IsLayer: true }) return;
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } g)
+        var found = new Found(obj, t is RectTransform);
+        if (!isLayerRoot && found.Canvas is { Enabled: true, IsLayer: true }) return;
+        if (found.Group is { Enabled: true } g)
         {
             alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
             blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
@@ -81,7 +109,7 @@ static class UiOrder
             else if (c is ParticleSystem) layer.Items.Add(new UiItem(UiItemKind.Particles, obj, c, alpha, blocks, clip));
             else if (c is Animation.SkeletonView) layer.Items.Add(new UiItem(UiItemKind.Skeleton, obj, c, alpha, blocks, clip));
         }
-        bool clips = t is RectTransform && (obj.GetComponent<RectMask>() is { Enabled: true } || obj.GetComponent<Mask>() is { Enabled: true });
+        bool clips = found.Clips;
         var inner = clip;
         if (clips)
         {
