@@ -115,6 +115,9 @@ public static partial class Game
         Next();
     }
 
+    /// <summary>No event list is playing or waiting, on the main sequence or any side runner, and no switch is asked for.</summary>
+    public static bool Idle => curEvent == null && queue.Count == 0 && next_action.Length == 0 && addActions.TrueForAll(a => a.IsIdle);
+
     /// <summary>Asks the main sequence to switch to group <paramref name="name"/> at the end of this or the next update;
     /// a later request before the switch replaces this one.</summary>
     public static void Run(string name) => next_action = name ?? "";

@@ -142,6 +142,14 @@ public static class GameFlow
 
     public static string GameRule => GLocal.Get($"game_info{idx}");
 
+    /// <summary>Whether the table stands still on group <paramref name="group"/>: no pop-up over it and nothing left
+    /// for the action engine to play. Without a started flow there is nothing to wait for.</summary>
+    public static bool RestsOn(string group) =>
+        !started || (idx < states.Count && Name == group && addstatck.Count == 0 && Game.Idle);
+
+    /// <summary>The current group name, or "" before the flow has started.</summary>
+    public static string Current => started && idx < states.Count ? Name : "";
+
     /// <summary>The pushed pop-up names, oldest first.</summary>
     public static IEnumerable<string> PopupsOldestFirst => addstatck.Reverse();
 }

@@ -44,8 +44,11 @@ public sealed class UnionADCore : Component
     [NonSerializedState] public int m_CurGameTimes;
     /// <summary>Seconds the mask may stay up without the advert reporting its end; then the request is given up.</summary>
     public float m_MaskTimeout = 90f;
+    /// <summary>An interstitial has come due and waits for the screen the table returned to to be bare.</summary>
+    [NonSerializedState] public bool m_InterstitialDue;
 
     TimerHandle _maskTimer;
+    string _dueOn = "";
 
     protected override void Awake()
     {
@@ -185,17 +188,32 @@ public sealed class UnionADCore : Component
 
     public void LoadIntersitial() => m_ADIntersititial?.LoadFullScreenVideoAd();
 
-    /// <summary>On each return to the game list: shows an interstitial once the drawn number of returns has passed.</summary>
+    /// <summary>On each return to the game list: an interstitial comes due once the drawn number of returns has
+    /// passed. It shows as soon as the list is bare, so it never covers the reward pop-up the return opens.</summary>
     public void ShowIntersitial()
     {
         if (m_CurGameTimes >= m_ChosedFre)
         {
             ChoseFre();
-            if (m_ADIntersititial != null) m_ADIntersititial.ShowFullScreenVideoAd();
-            else GMsg.Invoke(msg_close_ad);
-            ShowAD();
+            m_InterstitialDue = true;
+            _dueOn = GameFlow.Current;
+            ShowDueInterstitial();
         }
         else m_CurGameTimes += 1;
+    }
+
+    protected override void Update()
+    {
+        if (m_InterstitialDue) ShowDueInterstitial();
+    }
+
+    void ShowDueInterstitial()
+    {
+        if (m_IsADRequst || !GameFlow.RestsOn(_dueOn)) return;
+        m_InterstitialDue = false;
+        if (m_ADIntersititial != null) m_ADIntersititial.ShowFullScreenVideoAd();
+        else GMsg.Invoke(msg_close_ad);
+        ShowAD();
     }
 
     public void ChoseFre()
@@ -230,6 +248,7 @@ public sealed class UnionADCore : Component
         Automation.RegisterValue("ad.event", () => Instance?.m_CurADEvent ?? "");
         Automation.RegisterValue("ad.games", () => Instance == null ? "" :
             Instance.m_CurGameTimes.ToString(CultureInfo.InvariantCulture) + "/" + Instance.m_ChosedFre.ToString(CultureInfo.InvariantCulture));
+        Automation.RegisterValue("ad.due", () => Instance?.m_InterstitialDue == true ? "1" : "0");
         Automation.RegisterValue("ad.showing", () => PlatformServices.Adverts is HouseAdvertSdk { Showing: { IsAlive: true } panel }
             ? panel.Kind + (panel.CanClose ? " closable" : " counting")
             : "");

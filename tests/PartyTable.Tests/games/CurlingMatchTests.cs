@@ -11,7 +11,7 @@ public sealed class CurlingMatchTests
 {
     static readonly (int Seat, int Side, int Down)[] Throws = CurlingMatchScript.Throws;
 
-    // After the reward pop-up: collect, close the coin offer, back at the list.
+    // After the reward pop-up: collect, close the coin offer, then the first return's interstitial over the bare list.
     const string Collect = """
         wait 1.1
         tap_ui rewardpanel/btn_game_reward
@@ -19,7 +19,11 @@ public sealed class CurlingMatchTests
         dump {dir}/paid.json
         wait 1.1
         tap_ui getcoinpanel/btn_back
+        until ad.showing Interstitial closable
+        expect hud.open gamelistpanel,maskpanel
+        tap_ui houseadpanel/btn_close
         until hud.open gamelistpanel
+        expect ad.request 0
         expect flow.group gamelist
         dump {dir}/back.json
         quit

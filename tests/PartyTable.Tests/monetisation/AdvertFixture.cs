@@ -26,6 +26,7 @@ public sealed class AdvertFixture : IDisposable
     public AdvertFixture(bool hasAd = true)
     {
         C.config = Progress.Game.config;
+        GameFlow.Reset();
         GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
         PlatformServices.Adverts = Sdk;
         PlatformServices.Toast = Toast;

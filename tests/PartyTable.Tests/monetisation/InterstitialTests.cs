@@ -1,6 +1,7 @@
 using PartyTable.core;
 using PartyTable.monetisation;
 using PartyTable.platform;
+using PartyTable.Tests.support;
 
 namespace PartyTable.Tests.monetisation;
 
@@ -22,9 +23,57 @@ public sealed class InterstitialTests : IDisposable
             var ad = fx.Sdk.Last(AdvertKind.Interstitial);
             ad.Listener.OnLoaded();
             GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
-            if (ad.Shows == 1) shown.Add(ret);
+            if (ad.Shows == 1)
+            {
+                shown.Add(ret);
+                ad.Listener.OnClosed();
+                fx.Seconds(0.15f);
+            }
         }
         Assert.Equal([1, 5, 9], shown);
+        Assert.False(fx.Core.m_IsADRequst);
+    }
+
+    [Fact]
+    public void A_due_interstitial_waits_for_the_return_to_stand_bare_and_for_a_running_video_to_end()
+    {
+        var states = new List<PlayModel> { new() { name = "root", index = 0, state = ["start", "gamelist"] } };
+        var data = new GameData { config = fx.Progress.Game.config, states = states };
+        data.actions.AddRange([ActionFixture.Parse("start: a@0"), ActionFixture.Parse("gamelist: b@0 c@0.2"), ActionFixture.Parse("reward: d@0")]);
+        Game.Init(data);
+        GameFlow.Init();
+        void Play(float seconds)
+        {
+            for (int f = 0; f < seconds * 60; f++)
+            {
+                Game.Update(1 / 60f);
+                fx.World.Tick(1);
+            }
+        }
+        Play(0.1f);
+        GMsg.Invoke(UnionADCore.msg_load_ad_intersitial);
+        var ad = fx.Sdk.Last(AdvertKind.Interstitial);
+        ad.Listener.OnLoaded();
+
+        // The return: the flow switches, the list's events still play and the reward pop-up goes up over it.
+        GameFlow.Go(0, 1);
+        GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
+        GameFlow.Push("reward");
+        Play(1);
+        Assert.True(fx.Core.m_InterstitialDue);
+        Assert.Equal(0, ad.Shows);
+        // A video watched from the pop-up keeps it waiting until the video's request has ended.
+        fx.Press("outcome_ad");
+        GameFlow.Back();
+        Play(1);
+        Assert.Equal(0, ad.Shows);
+        fx.Reward.Listener.OnClosed();
+        Play(0.2f);
+
+        Assert.Equal(1, ad.Shows);
+        Assert.False(fx.Core.m_InterstitialDue);
+        Assert.Equal(["show maskpanel", "close maskpanel", "show maskpanel"], fx.Events.Where(e => e.EndsWith("maskpanel", StringComparison.Ordinal)));
+        GameFlow.Reset();
     }
 
     [Fact]

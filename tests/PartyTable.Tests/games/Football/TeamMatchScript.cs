@@ -66,7 +66,11 @@ public static class TeamMatchScript
             dump {"{dir}"}/paid.json
             wait 1.1
             tap_ui getcoinpanel/btn_back
+            until ad.showing Interstitial closable
+            expect hud.open gamelistpanel,maskpanel
+            tap_ui houseadpanel/btn_close
             until hud.open gamelistpanel
+            expect ad.request 0
             expect flow.group gamelist
             dump {"{dir}"}/back.json
             quit
