@@ -44,6 +44,31 @@ public sealed class RoadPlayTests
     }
 
     [Fact]
+    public void A_fast_tapper_hops_no_further_than_the_top_of_the_view_until_the_road_moves_on()
+    {
+        using var road = new RoadFixture(0);
+        road.Start();
+        road.Meadow(0, 12);
+        var avatar = road.Avatar(0);
+        float top = road.Rig.Transform.Position.Z + road.Logic.front_edge;
+        int hops = (int)MathF.Floor(top - avatar.Transform.Position.Z);
+        for (int i = 0; i < 30; i++)
+        {
+            road.Tap(0);
+            road.Tick(3);
+        }
+        road.Tick(20);
+        Assert.Equal(top, avatar.Transform.Position.Z, 2);
+        Assert.Equal(hops, GData.GetPlayer(0).score);
+
+        // Once the road has moved a lane on, the next tap hops again.
+        Assert.True(road.RunUntil(() => road.Rig.Transform.Position.Z > 1.2f, 10));
+        road.Tap(0);
+        road.Tick(20);
+        Assert.Equal(hops + 1, GData.GetPlayer(0).score);
+    }
+
+    [Fact]
     public void A_car_puts_an_avatar_out_without_touching_its_score_and_knocks_its_grey_head_along_the_traffic()
     {
         using var road = new RoadFixture(0, 1);

@@ -26,6 +26,9 @@ public sealed class LogicCrossRoad : Component
     public MoveRoller? roller;
     /// <summary>Rig-relative z below which an avatar counts as caught by the back edge rather than by traffic.</summary>
     public float back_edge = -1.5f;
+    /// <summary>Rig-relative z no hop may pass: the top of the camera's view (5 ahead, 8 half-height) less the
+    /// score chips, so a fast tapper waits for the road to catch up instead of hopping out of sight.</summary>
+    public float front_edge = 10f;
 
     [NonSerializedState] public bool isOver;
     readonly List<UpHop> upHops = new(4);
@@ -62,6 +65,7 @@ public sealed class LogicCrossRoad : Component
                 actor.rigid.constraints = RigidbodyConstraints.FreezeAll;
             }
             var jump = actor.SceneObject.AddComponent<ActionJump>();
+            jump.canLandAt = InView;
             actor.SceneObject.AddComponent<DetectHitCar>();
             if (actor.tranHead != null) actor.tranHead.LocalScale = new Vector3(head_scale);
             if (actor.pdata != null) upHops.Add(new UpHop(jump, actor.pdata.index));
@@ -96,6 +100,8 @@ public sealed class LogicCrossRoad : Component
             return n;
         }
     }
+
+    bool InView(float z) => roller == null || z <= roller.Transform.Position.Z + front_edge;
 
     public static bool IsIn(Actor actor) => actor.IsAlive && actor.SceneObject.ActiveInHierarchy;
 

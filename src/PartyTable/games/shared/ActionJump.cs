@@ -17,6 +17,8 @@ public sealed class ActionJump : Component
     [NonSerializedState] public Actor? actor;
     [NonSerializedState] public PlayerModel? pdata;
     public float posz;
+    /// <summary>Whether a hop may land at this world z; a refused hop does not happen (no points, no sound).</summary>
+    [NonSerializedState] public Func<float, bool>? canLandAt;
 
     Callback? onClick;
 
@@ -36,6 +38,8 @@ public sealed class ActionJump : Component
 
     public void Jump()
     {
+        // The landing spot in world z: the body's offset from its own track, moved to the next hop.
+        if (canLandAt != null && !canLandAt(Transform.Position.Z - Transform.LocalPosition.Z + posz + hop_length)) return;
         GSound.play(sfx_move, 1);
         posz += hop_length;
         var player = pdata;
