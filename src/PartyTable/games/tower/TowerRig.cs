@@ -26,7 +26,7 @@ public sealed class TowerRig : Component
     public const float follow_rate = 12f;
 
     [NonSerializedState] public LogicPileCube? logic;
-    Transform? claw, cable, dial, track;
+    Transform? claw, cable, dial, track, spawn;
     SpriteRenderer? arc, digit;
     readonly Sprite?[] arcs = new Sprite?[arc_steps + 1];
     readonly Sprite?[] digits = new Sprite?[10];
@@ -39,6 +39,7 @@ public sealed class TowerRig : Component
         cable = Transform.Find("cable");
         dial = Transform.Find("dial");
         track = Transform.Find("track");
+        spawn = logic?.Transform.Find(LogicPileCube.point_food);
         arc = Transform.Find("dial/arc")?.SceneObject.GetComponent<SpriteRenderer>();
         digit = Transform.Find("dial/digit")?.SceneObject.GetComponent<SpriteRenderer>();
         for (int i = 1; i <= arc_steps; i++) arcs[i] = GRes.Load<Sprite>(path_arc + i);
@@ -60,8 +61,7 @@ public sealed class TowerRig : Component
         }
         else
         {
-            var point = logic.Transform.Find(LogicPileCube.point_food);
-            float x = (point?.Position.X ?? 0) - C.config.build_cube_move_length * 0.5f;
+            float x = (spawn?.Position.X ?? 0) - C.config.build_cube_move_length * 0.5f;
             grip = new Vector3(x, logic.maxy + LogicPileCube.spawn_above + 1f + claw_above, claw.Position.Z);
             width = claw.LocalScale.X * claw_span - claw_margin;
         }
