@@ -60,6 +60,32 @@ public sealed class AppFocusTests : IDisposable
     }
 
     [Fact]
+    public void Coming_back_during_an_interstitial_ends_its_request_and_its_late_close_only_closes_the_mask_again()
+    {
+        fx.Core.m_InterstitialFre = [2, 2];
+        GMsg.Invoke(UnionADCore.msg_load_ad_intersitial);
+        var ad = fx.Sdk.Last(AdvertKind.Interstitial);
+        ad.Listener.OnLoaded();
+        GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
+        Assert.Equal(1, ad.Shows);
+        focus.Follow(false);
+        Assert.Equal(0f, Time.TimeScale);
+        focus.Follow(true);
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(fx.Core.m_IsADRequst);
+        Assert.Equal(["show maskpanel", "close_mask"], fx.Events);
+        ad.Listener.OnClosed();
+        fx.Seconds(0.2f);
+        Assert.Equal(["show maskpanel", "close_mask", "close maskpanel"], fx.Events);
+        // The count runs on from the interrupted showing: the next two returns show nothing.
+        GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
+        GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
+        Assert.Equal(1, ad.Shows);
+        Assert.False(fx.Core.m_InterstitialDue);
+    }
+
+    [Fact]
     public void A_mask_whose_advert_never_reports_closing_is_lifted_by_the_timeout_paying_only_a_reported_reward()
     {
         // A splash reports no end of its own.
