@@ -46,7 +46,7 @@ public static class AppRunner
             // Whatever the frame loop did not catch: the whole story goes to the log, one clear line to the terminal.
             Log.Error($"unhandled {e}");
             stderr.WriteLine($"{GameAssembly.Title} stopped on an unexpected {e.GetType().Name}: {e.Message}. " +
-                             $"The log ({FileLogSink.FileName} in the data folder) has the details.");
+                             $"The log ({AppIdentity.LogFileName} in the data folder) has the details.");
             return CrashExitCode;
         }
         finally

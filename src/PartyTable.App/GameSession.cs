@@ -27,7 +27,7 @@ public sealed class GameSession(CommandLineOptions options)
 
     public int Run()
     {
-        var dataDir = DataDirectory.Resolve(options.DataDir);
+        var dataDir = DataDirectory.Resolve(AppIdentity.DataFolders, options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -48,7 +48,7 @@ public sealed class GameSession(CommandLineOptions options)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         using var heldLock = folderLock;
         // Without a writable data folder the game still runs; it just keeps no log file.
-        var fileLog = FileLogSink.TryOpen(dataDir);
+        var fileLog = FileLogSink.TryOpen(dataDir, AppIdentity.LogFileName);
         if (fileLog != null) Log.AddSink(fileLog);
         try
         {

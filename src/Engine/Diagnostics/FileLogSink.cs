@@ -3,12 +3,11 @@ using System.Text;
 
 namespace Engine.Diagnostics;
 
-/// <summary>Appends every line to <see cref="FileName"/> in the data directory, flushed per line so a crash
+/// <summary>Appends every line to a file the application names in the data directory, flushed per line so a crash
 /// keeps everything logged before it. A log over <see cref="RotateBytes"/> at start is renamed to ".1" first.
 /// A write that fails (a full disk) closes the file; it is opened again <see cref="ReopenDelay"/> later.</summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string FileName = "party-table.log";
     public const long RotateBytes = 1024 * 1024;
 
     readonly object _gate = new();
@@ -18,11 +17,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     /// <exception cref="IOException">The folder or file cannot be created or opened.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder is not writable.</exception>
-    public FileLogSink(string directory)
+    public FileLogSink(string directory, string fileName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         Directory.CreateDirectory(directory);
-        FilePath = Path.GetFullPath(Path.Combine(directory, FileName));
+        FilePath = Path.GetFullPath(Path.Combine(directory, fileName));
         var existing = new FileInfo(FilePath);
         if (existing.Exists && existing.Length > RotateBytes) File.Move(FilePath, PreviousFilePath, overwrite: true);
         _writer = OpenWriter(FilePath);
@@ -30,11 +30,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     /// <summary>Opens the log in <paramref name="directory"/>, or logs why it cannot and returns null:
     /// the game runs on without a log file.</summary>
-    public static FileLogSink? TryOpen(string directory)
+    public static FileLogSink? TryOpen(string directory, string fileName)
     {
         try
         {
-            return new FileLogSink(directory);
+            return new FileLogSink(directory, fileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,21 +1,16 @@
 namespace Engine.Storage;
 
-/// <summary>Finds the folder that holds the player's saves and logs, by the convention of each desktop.</summary>
+/// <summary>Finds the folder that holds the player's saves and logs, by the convention of each desktop; the
+/// application names the folder.</summary>
 public static class DataDirectory
 {
-    /// <summary>Folder name under XDG_DATA_HOME on Linux.</summary>
-    public const string LinuxFolderName = "party-table";
-
-    /// <summary>Folder name under Application Support (macOS) and APPDATA (Windows).</summary>
-    public const string FolderName = "Party Table";
-
     /// <summary>The data directory for this machine, or <paramref name="overrideDirectory"/> made absolute
     /// when given (<c>--data-dir</c>). The folder is not created here.</summary>
     /// <exception cref="InvalidOperationException">No home directory can be found and no override was given.</exception>
-    public static string Resolve(string? overrideDirectory = null)
+    public static string Resolve(DataFolderNames names, string? overrideDirectory = null)
     {
         if (!string.IsNullOrWhiteSpace(overrideDirectory)) return Path.GetFullPath(overrideDirectory);
-        return ForPlatform(CurrentPlatform(), Environment.GetEnvironmentVariable);
+        return ForPlatform(CurrentPlatform(), Environment.GetEnvironmentVariable, names);
     }
 
     public static DataPlatform CurrentPlatform()
@@ -27,22 +22,23 @@ public static class DataDirectory
 
     /// <summary>The conventional directory for <paramref name="platform"/>, reading the environment through
     /// <paramref name="environment"/> so every convention can be checked on any machine.</summary>
-    public static string ForPlatform(DataPlatform platform, Func<string, string?> environment)
+    public static string ForPlatform(DataPlatform platform, Func<string, string?> environment, DataFolderNames names)
     {
         ArgumentNullException.ThrowIfNull(environment);
+        ArgumentNullException.ThrowIfNull(names);
         switch (platform)
         {
             case DataPlatform.Windows:
                 string? appData = environment("APPDATA");
-                if (IsAbsolute(appData, platform)) return Path.Combine(appData!, FolderName);
-                return Path.Combine(Home(environment, "USERPROFILE", platform), "AppData", "Roaming", FolderName);
+                if (IsAbsolute(appData, platform)) return Path.Combine(appData!, names.Desktop);
+                return Path.Combine(Home(environment, "USERPROFILE", platform), "AppData", "Roaming", names.Desktop);
             case DataPlatform.MacOS:
-                return Path.Combine(Home(environment, "HOME", platform), "Library", "Application Support", FolderName);
+                return Path.Combine(Home(environment, "HOME", platform), "Library", "Application Support", names.Desktop);
             default:
                 // The XDG base directory rules say a relative XDG_DATA_HOME is invalid and must be ignored.
                 string? xdg = environment("XDG_DATA_HOME");
-                if (IsAbsolute(xdg, platform)) return Path.Combine(xdg!, LinuxFolderName);
-                return Path.Combine(Home(environment, "HOME", platform), ".local", "share", LinuxFolderName);
+                if (IsAbsolute(xdg, platform)) return Path.Combine(xdg!, names.Linux);
+                return Path.Combine(Home(environment, "HOME", platform), ".local", "share", names.Linux);
         }
     }
 

@@ -5,6 +5,8 @@ namespace Engine.Tests.Behaviour;
 
 public class DataDirectoryTests
 {
+    static readonly DataFolderNames Names = new("party-table", "Party Table");
+
     // Environment as "NAME=value;NAME=value"; the expected path uses '|' between segments.
     [Theory]
     [InlineData(DataPlatform.Linux, "XDG_DATA_HOME=/xdg;HOME=/home/ada", "/xdg|party-table")]
@@ -18,7 +20,7 @@ public class DataDirectoryTests
     {
         var variables = environment.Split(';').Select(p => p.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
 
-        string resolved = DataDirectory.ForPlatform(platform, name => variables.GetValueOrDefault(name));
+        string resolved = DataDirectory.ForPlatform(platform, name => variables.GetValueOrDefault(name), Names);
 
         Assert.Equal(Path.Combine(expected.Split('|')), resolved);
     }
@@ -26,7 +28,7 @@ public class DataDirectoryTests
     [Fact]
     public void An_override_wins_and_is_made_absolute()
     {
-        Assert.Equal(Path.GetFullPath("saves/here"), DataDirectory.Resolve("saves/here"));
-        Assert.Equal("/tmp/pt-data", DataDirectory.Resolve("/tmp/pt-data"));
+        Assert.Equal(Path.GetFullPath("saves/here"), DataDirectory.Resolve(Names, "saves/here"));
+        Assert.Equal("/tmp/pt-data", DataDirectory.Resolve(Names, "/tmp/pt-data"));
     }
 }

@@ -6,12 +6,14 @@ namespace Engine.Tests.Behaviour;
 
 public class FileLogSinkTests
 {
+    const string LogName = "game.log";
+
     [Fact]
     public void Every_level_is_on_disk_as_soon_as_it_is_logged()
     {
         using var folder = new TempFolder();
         string directory = Path.Combine(folder.Path, "new", "data");
-        using var sink = new FileLogSink(directory);
+        using var sink = new FileLogSink(directory, LogName);
         Log.AddSink(sink);
         try
         {
@@ -20,7 +22,7 @@ public class FileLogSinkTests
             Log.Error("broken layout");
 
             var lines = ReadShared(sink.FilePath);
-            Assert.Equal(Path.Combine(directory, FileLogSink.FileName), sink.FilePath);
+            Assert.Equal(Path.Combine(directory, LogName), sink.FilePath);
             Assert.Collection(lines,
                 l => Assert.EndsWith("[info] boot 一", l, StringComparison.Ordinal),
                 l => Assert.EndsWith("[warn] missing sound click", l, StringComparison.Ordinal),
@@ -39,11 +41,11 @@ public class FileLogSinkTests
     public void A_log_over_the_limit_at_start_moves_to_dot_one(long existingBytes, bool rotated)
     {
         using var folder = new TempFolder();
-        string path = folder.File(FileLogSink.FileName);
+        string path = folder.File(LogName);
         File.WriteAllBytes(path, Enumerable.Repeat((byte)'o', (int)existingBytes).ToArray());
         File.WriteAllText(path + ".1", "older");
 
-        using (var sink = new FileLogSink(folder.Path)) sink.Write(LogLevel.Info, "[info] fresh");
+        using (var sink = new FileLogSink(folder.Path, LogName)) sink.Write(LogLevel.Info, "[info] fresh");
 
         Assert.Equal(rotated ? existingBytes : 5, new FileInfo(path + ".1").Length);
         string current = File.ReadAllText(path);
@@ -56,9 +58,9 @@ public class FileLogSinkTests
     {
         if (!File.Exists("/dev/full")) return;
         using var folder = new TempFolder();
-        string path = folder.File(FileLogSink.FileName);
+        string path = folder.File(LogName);
         File.CreateSymbolicLink(path, "/dev/full");
-        using var sink = new FileLogSink(folder.Path) { ReopenDelay = TimeSpan.Zero };
+        using var sink = new FileLogSink(folder.Path, LogName) { ReopenDelay = TimeSpan.Zero };
 
         sink.Write(LogLevel.Info, "[info] lost to the full disk");
         File.Delete(path);
@@ -78,7 +80,7 @@ public class FileLogSinkTests
         string blocker = folder.File("not-a-folder");
         File.WriteAllText(blocker, "");
 
-        Assert.Null(FileLogSink.TryOpen(blocker));
+        Assert.Null(FileLogSink.TryOpen(blocker, LogName));
         Assert.Contains(blocker, Assert.Single(log.Warnings), StringComparison.Ordinal);
     }
 
