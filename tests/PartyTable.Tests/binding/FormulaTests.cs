@@ -14,11 +14,7 @@ public sealed class FormulaTests : IDisposable
         GFun.Init(new GameData { parameter = ["n"] });
     }
 
-    public void Dispose()
-    {
-        log.Dispose();
-        GMsg.Clear();
-    }
+    public void Dispose() => log.Dispose();
 
     [Theory]
     [InlineData("8-3-2", 3f)]

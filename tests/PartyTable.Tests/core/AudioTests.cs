@@ -21,7 +21,6 @@ public sealed class AudioTests : IDisposable
 
     public void Dispose()
     {
-        PlatformServices.Reset();
         GData.data = new PlayerData();
         fx.Dispose();
     }

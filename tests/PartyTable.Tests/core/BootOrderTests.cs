@@ -15,9 +15,7 @@ public sealed class BootOrderTests : IDisposable
 
     public void Dispose()
     {
-        Init.afterPanels = null;
         GBridge.bridge = new Bridge();
-        PlatformServices.Reset();
         fx.Dispose();
     }
 

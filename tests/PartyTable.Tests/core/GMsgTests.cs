@@ -2,22 +2,10 @@ using PartyTable.core;
 
 namespace PartyTable.Tests.core;
 
-public sealed class GMsgTests : IDisposable
+public sealed class GMsgTests
 {
     const string Key = "over";
     readonly List<string> calls = [];
-
-    public GMsgTests()
-    {
-        GMsg.Clear();
-        GMsgQueue.Clear();
-    }
-
-    public void Dispose()
-    {
-        GMsg.Clear();
-        GMsgQueue.Clear();
-    }
 
     sealed class Receiver(string name, List<string> log)
     {

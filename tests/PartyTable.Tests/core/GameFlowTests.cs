@@ -26,11 +26,7 @@ public sealed class GameFlowTests : IDisposable
         GameFlow.Init();
     }
 
-    public void Dispose()
-    {
-        GMsg.Clear();
-        log.Dispose();
-    }
+    public void Dispose() => log.Dispose();
 
     // Operations, separated by ";": next, back, root, stateroot, go i c, push name, msg (the "gameflow_back" message).
     // Expected: position "idx,child", the group a switch was requested to ("" for none) after the last operation,

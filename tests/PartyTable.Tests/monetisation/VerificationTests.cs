@@ -34,7 +34,6 @@ public sealed class VerificationTests : IDisposable
     {
         Main.Sdk = null;
         Main.Settings = null;
-        Application.Reset();
         fx.Dispose();
     }
 

@@ -16,7 +16,6 @@ public sealed class GamepadVibrationTests : IDisposable
     public void Dispose()
     {
         Gamepads.Source = null;
-        Input.Reset();
     }
 
     [Fact]
