@@ -8,15 +8,16 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    readonly Dictionary<long, (Collider A, Collider B)> _contacts = [];
-    Dictionary<long, (Collider A, Collider B)> _triggers = [], _triggersNow = [];
+    readonly ColliderPairs<Collider> _contacts = new(), _triggers = new();
+    readonly Dictionary<long, (Collider A, Collider B)> _triggersNow = [];
     readonly List<PhysicsEvent> _events = [];
     readonly List<IDynamicTreeProxy> _candidates = [];
-    readonly List<long> _dropped = [];
+    readonly List<(Collider A, Collider B)> _dropped = [];
+    readonly List<long> _droppedKeys = [];
+    readonly Func<Collider, Collider, bool> _ignoredPair = static (a, b) => Physics.GetIgnoreLayerCollision(a.SceneObject.Layer, b.SceneObject.Layer);
     readonly List<ContactPoint> _points = [];
 
-    static long PairKey(Collider a, Collider b) =>
-        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+    static long PairKey(Collider a, Collider b) => ColliderPairs<Collider>.Key(a.Id, b.Id);
 
     static SceneObject? OwnerObject(Collider c)
     {
@@ -31,7 +32,7 @@ public sealed partial class PhysicsWorld
         if (!_byShape.TryGetValue(data.Key.Key1, out var c1) || !_byShape.TryGetValue(data.Key.Key2, out var c2)) return;
         // Jitter2 takes the larger friction of the pair; the mean lets a slippery floor stay slippery.
         data.Friction = (MathF.Max(0, c1.friction) + MathF.Max(0, c2.friction)) / 2;
-        if (!_contacts.TryAdd(PairKey(c1, c2), (c1, c2))) return;
+        if (!_contacts.TryAdd(PairKey(c1, c2), c1, c2)) return;
         var b1 = arbiter.Body1;
         var b2 = arbiter.Body2;
         int start = _points.Count;
@@ -60,34 +61,23 @@ public sealed partial class PhysicsWorld
     /// <summary>Exits for every pair of a collider leaving the simulation (Jitter2 would report none).</summary>
     void DropPairs(Collider c)
     {
-        _dropped.Clear();
-        foreach (var (key, pair) in _contacts)
-            if (pair.A == c || pair.B == c) _dropped.Add(key);
-        foreach (var key in _dropped)
-        {
-            _contacts.Remove(key, out var pair);
-            _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
-        }
-        _dropped.Clear();
-        foreach (var (key, pair) in _triggers)
-            if (pair.A == c || pair.B == c) _dropped.Add(key);
-        foreach (var key in _dropped)
-        {
-            _triggers.Remove(key, out var pair);
-            _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
-        }
+        _contacts.RemoveAllOf(c, _dropped);
+        ExitDropped(PhysicsEventKind.ContactExit);
+        _triggers.RemoveAllOf(c, _dropped);
+        ExitDropped(PhysicsEventKind.TriggerExit);
     }
 
     void DropIgnoredPairs()
     {
+        _contacts.RemoveWhere(_ignoredPair, _dropped, _droppedKeys);
+        ExitDropped(PhysicsEventKind.ContactExit);
+    }
+
+    void ExitDropped(PhysicsEventKind kind)
+    {
+        foreach (var pair in _dropped)
+            _events.Add(new PhysicsEvent(kind, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
         _dropped.Clear();
-        foreach (var (key, pair) in _contacts)
-            if (Physics.GetIgnoreLayerCollision(pair.A.SceneObject.Layer, pair.B.SceneObject.Layer)) _dropped.Add(key);
-        foreach (var key in _dropped)
-        {
-            _contacts.Remove(key, out var pair);
-            _events.Add(new PhysicsEvent(PhysicsEventKind.ContactExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
-        }
     }
 
     /// <summary>Triggers are kept out of the solver, so after each step every trigger asks the tree for candidates and
@@ -115,13 +105,17 @@ public sealed partial class PhysicsWorld
                     _triggersNow[key] = (c, o);
             }
         }
+        _droppedKeys.Clear();
         foreach (var (key, pair) in _triggers)
-            if (!_triggersNow.ContainsKey(key))
-                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
+        {
+            if (_triggersNow.ContainsKey(key)) continue;
+            _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
+            _droppedKeys.Add(key);
+        }
+        foreach (long key in _droppedKeys) _triggers.Remove(key, out _);
         foreach (var (key, pair) in _triggersNow)
-            if (!_triggers.ContainsKey(key))
+            if (_triggers.TryAdd(key, pair.A, pair.B))
                 _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
-        (_triggers, _triggersNow) = (_triggersNow, _triggers);
     }
 
     void Dispatch()

@@ -13,11 +13,8 @@ public sealed partial class PhysicsWorld
         if (_dispatching) return;
         if (Physics.MatrixVersion != _matrixVersion) ApplyMatrixChange();
         if (_homesDirty) ResolveHomes();
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
+        foreach (var c in _colliders)
             if (c.Link != null && c.CurrentKey(c.Link.Transform) != c.Built) Rebuild(c);
-        }
         for (int i = 0; i < _bodies.Count; i++)
         {
             var link = _bodies[i];

@@ -18,8 +18,8 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 {
     readonly Jitter2.World _world = new();
-    readonly List<Rigidbody> _rigidbodies = [];
-    readonly List<Collider> _colliders = [];
+    readonly OrderedMembers<Rigidbody> _rigidbodies = new();
+    readonly OrderedMembers<Collider> _colliders = new();
     readonly List<Collider> _detachQueue = [];
     readonly List<PhysicsBody> _bodies = [];
     readonly Dictionary<ulong, Collider> _byShape = [];

@@ -1,4 +1,5 @@
 using HandlerCalls = Engine.Physics.HandlerCalls;
+using Pairs = Engine.Physics.ColliderPairs<Engine.Physics2D.Collider2D>;
 using Engine.Scene;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -7,14 +8,12 @@ namespace Engine.Physics2D;
 
 public sealed partial class Physics2DWorld
 {
-    readonly Dictionary<long, (Collider2D A, Collider2D B)> _contacts = [];
-    readonly Dictionary<long, (Collider2D A, Collider2D B)> _triggers = [];
+    readonly Pairs _contacts = new(), _triggers = new();
     readonly List<Physics2DEvent> _events = [];
-    readonly List<long> _dropped = [];
+    readonly List<(Collider2D A, Collider2D B)> _dropped = [];
     readonly List<System.Numerics.Vector2> _points = [];
 
-    static long PairKey(Collider2D a, Collider2D b) =>
-        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+    static long PairKey(Collider2D a, Collider2D b) => Pairs.Key(a.Id, b.Id);
 
     static SceneObject? OwnerObject(Collider2D c)
     {
@@ -36,13 +35,13 @@ public sealed partial class Physics2DWorld
         long key = PairKey(a, b);
         if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor)
         {
-            if (_triggers.TryAdd(key, (a, b)))
+            if (_triggers.TryAdd(key, a, b))
                 _events.Add(new Physics2DEvent(Physics2DEventKind.TriggerEnter, a, b, OwnerObject(a), OwnerObject(b)));
             return true;
         }
         // Aether mixes friction as √(a·b), so one frictionless side makes the pair frictionless; the mean does not.
         contact.Friction = (contact.FixtureA.Friction + contact.FixtureB.Friction) / 2;
-        if (!_contacts.TryAdd(key, (a, b))) return true;
+        if (!_contacts.TryAdd(key, a, b)) return true;
         float ppu = PixelsPerUnit;
         contact.GetWorldManifold(out var normal, out var worldPoints);
         int count = contact.Manifold.PointCount;
@@ -70,16 +69,12 @@ public sealed partial class Physics2DWorld
         Drop(_triggers, c, Physics2DEventKind.TriggerExit);
     }
 
-    void Drop(Dictionary<long, (Collider2D A, Collider2D B)> pairs, Collider2D c, Physics2DEventKind kind)
+    void Drop(Pairs pairs, Collider2D c, Physics2DEventKind kind)
     {
-        _dropped.Clear();
-        foreach (var (key, pair) in pairs)
-            if (pair.A == c || pair.B == c) _dropped.Add(key);
-        foreach (var key in _dropped)
-        {
-            pairs.Remove(key, out var pair);
+        pairs.RemoveAllOf(c, _dropped);
+        foreach (var pair in _dropped)
             _events.Add(new Physics2DEvent(kind, pair.A, pair.B, OwnerObject(pair.A), OwnerObject(pair.B)));
-        }
+        _dropped.Clear();
     }
 
     void Dispatch()

@@ -23,11 +23,8 @@ public sealed partial class Physics2DWorld
                 if (c.Link != null) Rebuild(c);
         }
         if (_homesDirty) ResolveHomes();
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
+        foreach (var c in _colliders)
             if (c.Link != null && c.CurrentKey(c.Link.Transform, PixelsPerUnit) != c.Built) Rebuild(c);
-        }
         for (int i = 0; i < _bodies.Count; i++)
         {
             var link = _bodies[i];

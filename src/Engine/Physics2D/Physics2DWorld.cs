@@ -18,8 +18,8 @@ public sealed partial class Physics2DWorld : IEngineSystem
 {
     readonly AWorld _world = new(new nkast.Aether.Physics2D.Common.Vector2(0, -9.81f));
     readonly Body _anchor;
-    readonly List<Rigidbody2D> _rigidbodies = [];
-    readonly List<Collider2D> _colliders = [];
+    readonly Engine.Physics.OrderedMembers<Rigidbody2D> _rigidbodies = new();
+    readonly Engine.Physics.OrderedMembers<Collider2D> _colliders = new();
     readonly List<Collider2D> _detachQueue = [];
     readonly List<Body2D> _bodies = [];
     bool _homesDirty;
