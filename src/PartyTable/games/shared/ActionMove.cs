@@ -11,7 +11,7 @@ namespace PartyTable.games;
 /// Dash mover of the speed race: every tap dashes a little forward. Quick taps build a streak; a streak of
 /// <see cref="Game7Data.clickcount"/> taps lights the speed flame, a pause puts it out.
 /// </summary>
-public sealed class ActionMove : Component
+public sealed class ActionMove : SeatMover
 {
     public const string pool_smoke = "pool_smoke";
     public const string pool_speedflame = "pool_speedflame";
@@ -19,28 +19,15 @@ public sealed class ActionMove : Component
     public const float dash_time = 0.2f;
     public const float smoke_behind = 0.3f;
 
-    [NonSerializedState] public Actor? actor;
-    [NonSerializedState] public PlayerModel? pdata;
-    public float posz;
     [NonSerializedState] public SceneObject? tranFx;
     [NonSerializedState] public ParticleSystem? transpeedflame;
     public int jumpcount;
     public float jumptime;
 
-    Callback? onClick;
-
-    protected override void OnEnable()
+    protected override void Joined()
     {
-        if (onClick != null) return;
-        actor = GetComponent<Actor>();
-        pdata = actor?.pdata;
-        if (pdata == null) return;
-        onClick = Jump;
-        GMsg.Add(ActionJump.ClickKey(pdata.index), onClick);
-        posz = 0;
         // The first tap of the game never continues a streak.
         jumptime = float.NegativeInfinity;
-        Tweens.MoveLocalAxis(Transform, 1, ActionJump.bob_height, ActionJump.bob_time).SetLoops(-1, LoopType.PingPong);
         tranFx = GPool.Get(pool_smoke)?.Dequeue();
         var flame = GPool.Get(pool_speedflame)?.Dequeue();
         if (flame != null)
@@ -51,7 +38,7 @@ public sealed class ActionMove : Component
         }
     }
 
-    public void Jump()
+    public override void Jump()
     {
         float now = Time.SinceStart;
         if (now - jumptime < Game7Data.clicktime) jumpcount++;
@@ -83,10 +70,5 @@ public sealed class ActionMove : Component
             transpeedflame.Pause();
             transpeedflame.SceneObject.SetActive(false);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (onClick != null && pdata != null) GMsg.Remove(ActionJump.ClickKey(pdata.index), onClick);
     }
 }
