@@ -88,7 +88,11 @@ public sealed class RoadPlayTests
         road.Tick(20);
         Assert.Equal(3, GData.GetPlayer(0).score);
         Assert.True(LogicCrossRoad.IsIn(road.Avatar(0)));
+        var tag = road.Scene.Transform.Find("hud/out_0")!.SceneObject;
+        Assert.False(tag.ActiveSelf);
         Assert.True(road.RunUntil(() => !LogicCrossRoad.IsIn(road.Avatar(0)), 4));
+        road.Tick();
+        Assert.True(tag.ActiveSelf, "the seat's score box is tagged OUT");
 
         Assert.Equal(3, GData.GetPlayer(0).score);
         Assert.Equal(1, road.Logic.killer_count);
