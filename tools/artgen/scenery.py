@@ -352,6 +352,41 @@ def whack():
     write("scenery/whack/bonk", svg(160, 160, '<path d="%s" fill="%s" stroke="%s" stroke-width="6" stroke-linejoin="round"/>' % (star_path(80, 80, 72, 40, 8), GLOW, INK)))
     write("scenery/whack/flower", svg(64, 64, "".join('<circle cx="%.1f" cy="%.1f" r="12" fill="#FFFFFF" stroke="%s" stroke-width="4"/>' % (32 + 15 * math.cos(a), 32 + 15 * math.sin(a), INK)
                                                       for a in [k * math.pi * 2 / 5 for k in range(5)]) + '<circle cx="32" cy="32" r="10" fill="%s" stroke="%s" stroke-width="4"/>' % (COIN, INK)))
+    whack_field()
+    # "+1" over a hit head; white so the game can tint it with the owner's seat colour.
+    write("scenery/whack/plus1", svg(200, 140, '<text x="100" y="112" text-anchor="middle" font-family="Noto Sans CJK SC" font-weight="700" font-size="120" '
+                                               'fill="#FFFFFF" stroke="%s" stroke-width="22" stroke-linejoin="round" paint-order="stroke">+1</text>' % INK))
+    write("scenery/whack/clock", svg(72, 72, '<circle cx="36" cy="40" r="26" fill="%s"/><path d="M36 40 V14 A26 26 0 0 1 51.3 61 Z" fill="#FF8A1F"/>'
+                                             '<circle cx="36" cy="40" r="26" fill="none" stroke="%s" stroke-width="6"/><rect x="28" y="4" width="16" height="10" rx="3" fill="%s"/>'
+                                             '<circle cx="36" cy="40" r="5" fill="%s"/>' % (PANEL, INK, INK, INK)))
+    # Seat discs behind the seat marks on a popped-up head (the marks are kit/mark{n}_small).
+    for n, seat in enumerate(SEATS, 1):
+        write("scenery/whack/badge%d" % n, svg(72, 72, '<circle cx="36" cy="40" r="30" fill="%s" opacity=".3"/><circle cx="36" cy="36" r="30" fill="%s" stroke="%s" stroke-width="5"/>' % (INK, seat[0], INK)))
+    # The seat's keyboard / pad selection: a thick dashed ring, tinted with the seat colour in the game.
+    write("scenery/whack/select", svg(240, 160, '<ellipse cx="120" cy="84" rx="108" ry="64" fill="none" stroke="%s" stroke-width="22"/>'
+                                                '<ellipse cx="120" cy="84" rx="108" ry="64" fill="none" stroke="#FFFFFF" stroke-width="12" stroke-dasharray="30 14"/>' % INK))
+
+
+def whack_field():
+    """The meadow board the holes sit on: wooden frame, grass, tufts and daisies (1000 x 1446)."""
+    import random
+    rnd = random.Random(8)
+    w, h = 1000, 1430
+    b = ('<rect x="0" y="16" width="%d" height="%d" rx="60" fill="%s" opacity=".3"/>'
+         '<rect x="4" y="4" width="%d" height="%d" rx="58" fill="#96603A" stroke="%s" stroke-width="8"/>'
+         '<rect x="8" y="8" width="%d" height="%d" rx="54" fill="#C98A5A"/>'
+         '<rect x="26" y="26" width="%d" height="%d" rx="42" fill="#8FD16A" stroke="%s" stroke-width="5"/>'
+         '<rect x="40" y="34" width="%d" height="26" rx="13" fill="#FFFFFF" opacity=".22"/>') % (
+        w, h, INK, w - 8, h - 8, INK, w - 16, h - 36, w - 52, h - 70, INK, w - 80)
+    for _ in range(46):
+        x, y = rnd.uniform(60, w - 70), rnd.uniform(80, h - 80)
+        b += '<path d="M%.0f %.0f q5 -12 10 0" stroke="#6FB54C" stroke-width="5" stroke-linecap="round" fill="none"/>' % (x, y)
+    for _ in range(16):
+        x, y, r = rnd.uniform(70, w - 70), rnd.uniform(90, h - 90), rnd.uniform(0.8, 1.1)
+        petals = "".join('<circle cx="%.1f" cy="%.1f" r="%.1f" fill="#FFFFFF" stroke="%s" stroke-width="3"/>' % (x + 11 * r * math.cos(a), y + 11 * r * math.sin(a), 8 * r, INK)
+                         for a in [k * math.pi * 2 / 5 + 0.3 for k in range(5)])
+        b += petals + '<circle cx="%.1f" cy="%.1f" r="%.1f" fill="%s" stroke="%s" stroke-width="3"/>' % (x, y, 7 * r, COIN, INK)
+    write("scenery/whack/field", svg(w, h + 16, b))
 
 
 def race():
