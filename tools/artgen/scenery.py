@@ -368,20 +368,20 @@ def whack():
 
 
 def whack_field():
-    """The meadow board the holes sit on: wooden frame, grass, tufts and daisies (1000 x 1446)."""
+    """The meadow board the holes sit on: wooden frame, grass, tufts and daisies (1000 x 1356)."""
     import random
     rnd = random.Random(8)
-    w, h = 1000, 1430
+    w, h = 1000, 1340
     b = ('<rect x="0" y="16" width="%d" height="%d" rx="60" fill="%s" opacity=".3"/>'
          '<rect x="4" y="4" width="%d" height="%d" rx="58" fill="#96603A" stroke="%s" stroke-width="8"/>'
          '<rect x="8" y="8" width="%d" height="%d" rx="54" fill="#C98A5A"/>'
          '<rect x="26" y="26" width="%d" height="%d" rx="42" fill="#8FD16A" stroke="%s" stroke-width="5"/>'
          '<rect x="40" y="34" width="%d" height="26" rx="13" fill="#FFFFFF" opacity=".22"/>') % (
         w, h, INK, w - 8, h - 8, INK, w - 16, h - 36, w - 52, h - 70, INK, w - 80)
-    for _ in range(46):
+    for _ in range(42):
         x, y = rnd.uniform(60, w - 70), rnd.uniform(80, h - 80)
         b += '<path d="M%.0f %.0f q5 -12 10 0" stroke="#6FB54C" stroke-width="5" stroke-linecap="round" fill="none"/>' % (x, y)
-    for _ in range(16):
+    for _ in range(15):
         x, y, r = rnd.uniform(70, w - 70), rnd.uniform(90, h - 90), rnd.uniform(0.8, 1.1)
         petals = "".join('<circle cx="%.1f" cy="%.1f" r="%.1f" fill="#FFFFFF" stroke="%s" stroke-width="3"/>' % (x + 11 * r * math.cos(a), y + 11 * r * math.sin(a), 8 * r, INK)
                          for a in [k * math.pi * 2 / 5 + 0.3 for k in range(5)])
