@@ -84,13 +84,13 @@ public sealed class HoleAi : Component
     public float TimeLeft => Math.Max(0f, C.config.whack_total_time - (totalTime - Math.Max(out_time, 0f)));
 
     /// <summary>True once every hole exists and the waves run (or have ended).</summary>
-    public bool Ready => idx >= count;
+    public bool Ready { get; private set; }
 
     public void CreateHole()
     {
         if (objHole == null || idx >= count)
         {
-            action = Waves;
+            LaidOut();
             return;
         }
         var hole = GRes.Inst(objHole, Transform, 0, 0, 0);
@@ -105,7 +105,13 @@ public sealed class HoleAi : Component
         hole.Transform.LocalScale = new Vector3(s, s, 1);
         holeList.Add(hole);
         hole.SetActive(true);
-        if (idx >= count) action = Waves;
+        if (idx >= count) LaidOut();
+    }
+
+    void LaidOut()
+    {
+        action = Waves;
+        Ready = true;
     }
 
     /// <summary>A spot below this object, drawn again (a few times) while it would sit on a hole already laid out.</summary>
