@@ -56,6 +56,7 @@ public static class FrameScenarios
         RoadScenario.Run(game, frames);
         RaceScenario.Run(game, frames, Sampler);
         TeamScenarios.Run(game, frames);
+        WhackScenario.Run(game, frames, Sampler, Measure);
         Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
         if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines));
     }
@@ -112,7 +113,7 @@ public static class FrameScenarios
     static LogicIceBall? Logic(BootedGame game) =>
         LogicIceBall.Running is { IsAlive: true, action: not null } logic && logic.World == game.World ? logic : null;
 
-    static void Measure(BootedGame game, FrameSamples into)
+    internal static void Measure(BootedGame game, FrameSamples into)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
