@@ -4,16 +4,19 @@ using Engine.Automation;
 using Engine.Input;
 using Engine.Scene;
 using PartyTable.core;
+using PartyTable.progress;
 using PartyTable.screens.menu;
+using PartyTable.screens.players;
 
 namespace PartyTable.Tests.robustness;
 
 /// <summary>
 /// Steers a long random run through every playable game: whenever the table rests on the game list, it taps the
 /// wheel tile of the game with the fewest rounds to its results (the least tried first among equals), as a player
-/// would, and in a team game's formation it taps the players' heads onto the sides. Everything else (rule card,
-/// play, results, forfeit, reward) is left to the random input. It counts, per game, the rounds that reached play
-/// and results.
+/// would, and in a team game's formation it taps the players' heads onto the sides. When the random input has
+/// emptied a seat, it first drags a head from the list's strip onto it, so games that need an even table (the team
+/// games) keep coming round. Everything else (rule card, play, results, forfeit, reward) is left to the random
+/// input. It counts, per game, the rounds that reached play and results.
 /// </summary>
 public sealed class TableDirector(IReadOnlyList<string> games)
 {
@@ -25,8 +28,7 @@ public sealed class TableDirector(IReadOnlyList<string> games)
     readonly Dictionary<string, int> tried = [];
     string lastGroup = "";
     int resting;
-    Vector2? release;
-    long releaseAt;
+    readonly Queue<(long At, PointerPhase Phase, Vector2 Point)> steps = new();
     long frame;
     long landing;
 
@@ -51,17 +53,18 @@ public sealed class TableDirector(IReadOnlyList<string> games)
         string group = GameFlow.Name ?? "";
         if (group != lastGroup) Count(group);
         lastGroup = group;
-        if (release is { } up && frame >= releaseAt)
+        while (steps.Count > 0 && steps.Peek().At <= frame)
         {
-            Pointer(PointerPhase.Up, up);
-            release = null;
+            var step = steps.Dequeue();
+            Pointer(step.Phase, step.Point);
         }
         Automation.TryReadValue("flow.popups", out var popups);
         bool list = group == "gamelist", formation = group.EndsWith("_team", StringComparison.Ordinal);
         resting = (list || formation) && string.IsNullOrEmpty(popups) ? resting + 1 : 0;
-        if (resting < (list ? RestFrames : FormationTapFrames) || release != null) return;
+        if (resting < (list ? RestFrames : FormationTapFrames) || steps.Count > 0) return;
         resting = 0;
-        if ((list ? NextTile(world) : UnplacedHead(world)) is { } at) Tap(at);
+        if (list && SeatMove(world) is { } move) Drag(move.From, move.To);
+        else if ((list ? NextTile(world) : UnplacedHead(world)) is { } at) Tap(at);
     }
 
     const int FormationTapFrames = 30;
@@ -69,14 +72,60 @@ public sealed class TableDirector(IReadOnlyList<string> games)
     void Tap(Vector2 at)
     {
         Pointer(PointerPhase.Down, at);
-        release = at;
-        releaseAt = frame + 2;
+        steps.Enqueue((frame + 2, PointerPhase.Up, at));
+    }
+
+    const int DragFrames = 12;
+
+    /// <summary>Lifts straight up first, so the strip under the head takes it as a lift rather than a scroll.</summary>
+    void Drag(Vector2 from, Vector2 to)
+    {
+        Pointer(PointerPhase.Down, from);
+        var lifted = from - new Vector2(0, 80);
+        steps.Enqueue((frame + 1, PointerPhase.Move, from - new Vector2(0, 30)));
+        steps.Enqueue((frame + 2, PointerPhase.Move, lifted));
+        for (int i = 1; i <= DragFrames; i++)
+            steps.Enqueue((frame + 2 + i, PointerPhase.Move, Vector2.Lerp(lifted, to, i / (float)DragFrames)));
+        steps.Enqueue((frame + 3 + DragFrames, PointerPhase.Up, to));
+    }
+
+    const string ListPanel = "gamelistpanel";
+
+    /// <summary>A head of the list's strip and an empty seat of the list to drag it onto, while some seat is empty.</summary>
+    static (Vector2 From, Vector2 To)? SeatMove(World world)
+    {
+        if (GData.GetActivePlayerCount() >= GData.seat_count) return null;
+        Vector2? seat = null;
+        foreach (var drop in world.FindComponents<ItemDropSelect>())
+        {
+            if (!drop.IsActiveAndEnabled || GData.data.players[drop.index].active || !InList(drop.Transform)) continue;
+            if (OnScreen(drop.SceneObject) is { } c) { seat = c; break; }
+        }
+        if (seat is not { } to) return null;
+        foreach (var head in world.FindComponents<ItemDragSelect>())
+            if (head.IsActiveAndEnabled && !head.IsLifted && InList(head.Transform) && OnScreen(head.SceneObject) is { } from)
+                return (from, to);
+        return null;
+    }
+
+    static bool InList(Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+            if (t.SceneObject.Name == ListPanel) return true;
+        return false;
+    }
+
+    static Vector2? OnScreen(SceneObject obj)
+    {
+        if (obj.RectTransform is not { } rect) return null;
+        var c = rect.WorldRect.Center;
+        return c.X is > 60 and < 1020 && c.Y is > 100 and < 1860 ? c : null;
     }
 
     /// <summary>A head of the formation that can still be tapped onto a side.</summary>
     static Vector2? UnplacedHead(World world)
     {
-        foreach (var head in world.FindComponents<PartyTable.screens.players.ItemDrag>())
+        foreach (var head in world.FindComponents<ItemDrag>())
         {
             if (!head.IsActiveAndEnabled || head.SceneObject.RectTransform is not { } rect) continue;
             var c = rect.WorldRect.Center;
