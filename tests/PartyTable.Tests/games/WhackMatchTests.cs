@@ -11,7 +11,7 @@ namespace PartyTable.Tests.games;
 public sealed class WhackMatchTests
 {
     // Each seat's move right and tap key (resources/input/seats.json).
-    static readonly (string Right, string Tap)[] Keys = [("D", "Space"), ("Right", "Enter"), ("L", "U"), ("Kp6", "Kp0")];
+    static readonly (string Right, string Tap)[] Keys = [("D", "Space"), ("Right", "Enter"), ("L", "U"), ("H", "R")];
 
     /// <summary>Seats taken on the start screen, whack-a-mole picked on the wheel (two turns left), the rule card
     /// started, then every seat hammers its tap key on its ringed hole, moving its ring now and then, until the results;
