@@ -77,7 +77,11 @@ public sealed class WhackMatchTests
             dump {dir}/paid.json
             wait 1.1
             tap_ui getcoinpanel/btn_back
+            until ad.showing Interstitial closable
+            expect hud.open gamelistpanel,maskpanel
+            tap_ui houseadpanel/btn_close
             until hud.open gamelistpanel
+            expect ad.request 0
             expect flow.group gamelist
             dump {dir}/back.json
             quit
