@@ -14,7 +14,7 @@ public sealed class MenuLayoutTests
         { "gamelistpanel", typeof(SelectGame), ["wheel/grp_games", "wheel/grp_games/item/locked/soon/label", "wheel/grp_games/item/locked/badge/icon", "grp_playerselect/seat0", "scv_head/viewport/content", "btn_shop", "btn_setting", "btn_coins/txt_coin"] },
         { "shoppanel", typeof(ShopPanel), ["scv_shop/viewport/content", "btn_back", "btn_coins"] },
         { "settingspanel", typeof(SettingsPanel), ["row_music/btn_music", "row_music/slider_music", "row_effects/btn_effects", "row_effects/slider_effects", "btn_vibrate", "btn_fullscreen", "btn_language/txt_current_language", "grp_select_language/content/btn_select_zh", "grp_select_language/content/btn_select_tc", "grp_select_language/content/btn_select_en", "btn_back"] },
-        { "developerpanel", typeof(DevPanel), ["btn_clear_data", "btn_back"] },
+        { "developerpanel", typeof(DevPanel), ["btn_clear_data", "btn_back", "bridge/inp_info", "bridge/btn_send", "bridge/answers/txt_call", "bridge/picks/Init", "bridge/picks/ShowInterstitialAd"] },
         { "loadingpanel", typeof(LoadingPanel), ["img_game_icon", "txt_game_name"] },
         { "maskpanel", typeof(MaskPanel), ["dim"] },
         { "menupanel", typeof(MenuPanel), ["btn_back", "btn_gamelist"] },
