@@ -10,6 +10,11 @@ public static class BotPolicies
         LogicSpeedRace race => new RaceBot(race),
         LogicCrossRoad road => new RoadBot(road),
         LogicPileCube tower => new TowerBot(tower),
+        LogicIceBall curling => new CurlingBot(curling),
+        LogicDodgeBalls dodge => new DodgeBot(dodge),
+        LogicBattleBall battle => new BattleBot(battle),
+        LogicFingerBall football => new FootballBot(football),
+        LogicBlow blow => new BlowballBot(blow),
         _ => null,
     };
 }

@@ -20,7 +20,7 @@ public enum SeatKind { Empty, Idle, Bot, Perfect }
 public sealed class BotTable : IDisposable
 {
     public static readonly BotSkill Flawless = new(0f, 0f, 30f, 1f, 0f);
-    public const float flawless_seconds = 100f;
+    public const float flawless_seconds = 130f;
 
     int _played;
 
