@@ -10,7 +10,7 @@ namespace PartyTable.games;
 public sealed class TowerBot(LogicPileCube logic) : BotPolicy
 {
     /// <summary>Aim error at full noise, as a share of the swing's width.</summary>
-    public const float aim_error = 0.22f;
+    public const float aim_error = 0.5f;
 
     ObjCube? _box;
     float _aim, _lastX;
