@@ -5,6 +5,7 @@ using FrameBench;
 // startup: process start to the first interactive frame, over N runs (9 by default);
 // frames:  frame time and allocation in the game list and in four-player curling, over N frames each (3000);
 //          --profile adds where they allocate, by frame stage and by component type;
+// effects: the scenery effects on and off, in the game list and in football (also part of frames);
 // window:  the game list idle, a wheel drag and a four-seat curling round in a window (needs a display; run it under
 //          Xvfb by hand, never in CI) beside a bare window of the same size; --size WxH (540x960 by default).
 string mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "all";
@@ -14,6 +15,7 @@ Console.WriteLine($".NET {Environment.Version}, {Environment.ProcessorCount} log
 if (mode is "startup" or "all") StartupBench.Run(runs);
 FrameScenarios.Profile = args.Contains("--profile");
 if (mode is "frames" or "all") FrameScenarios.Run(frames);
+if (mode is "frames" or "all" or "effects") EffectsScenario.Run(frames);
 var size = (args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() ?? "540x960").Split('x');
 if (mode is "window" or "all") WindowBench.Run(Math.Min(frames, 1200), int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
 return 0;

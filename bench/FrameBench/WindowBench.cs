@@ -50,6 +50,7 @@ public static class WindowBench
         Measure(game, "game list, dragging the wheel up and down every second", frames, width, height, floor, drag.BeforeFrame, () => true);
         Input.PushPointer(0, PointerPhase.Up, new System.Numerics.Vector2(540, 900));
         for (int i = 0; i < 120; i++) game.Tick();
+        EffectsScenario.Window(game, (name, drive, counts) => Measure(game, name, frames, width, height, floor, drive, counts));
 
         foreach (var round in WindowRounds.All(game))
         {

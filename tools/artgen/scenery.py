@@ -36,6 +36,14 @@ def stage():
         write("scenery/stage/cloud%d" % i, svg(w, h, c))
     # The menus turn this over the plain background (shown 3.25x, so the soft wedges stay small on disk).
     write("scenery/stage/rays", svg(800, 800, '<path d="%s" fill="#FFFFFF" opacity=".07"/>' % rays_path(400, 400, 400, 18, 0.5, 3)))
+    # Tileable sparkle for the drifting layers over a game's stage (texture repeats, so dots stay clear of the seams).
+    write("scenery/stage/dots_tile", svg(192, 192, '<circle cx="40" cy="52" r="6" fill="#FFFFFF" opacity=".10"/>'
+                                         '<circle cx="132" cy="28" r="4" fill="#FFFFFF" opacity=".14"/>'
+                                         '<path d="M120 126 Q122 138 134 140 Q122 142 120 154 Q118 142 106 140 Q118 138 120 126 Z" fill="#FFFFFF" opacity=".18"/>'))
+    # A grass tuft for instanced fields on a pitch: three broad blades, white so the field tints it. Hard edges
+    # (no partial alpha): meshes are drawn before the sprites under them, so soft edges would blend with the clear
+    # colour. Drawn lying on its side, as the field turns each copy a quarter round.
+    write("scenery/stage/tuft", svg(64, 64, '<g transform="rotate(90 32 32)"><path d="M14 60 Q10 38 2 22 Q20 34 26 60 Z M24 60 Q26 28 32 6 Q40 30 40 60 Z M38 60 Q44 34 62 20 Q52 40 50 60 Z" fill="#FFFFFF" shape-rendering="crispEdges"/></g>'))
     write("scenery/stage/spotlight", svg(400, 1200, '<path d="M170 0 H230 L400 1200 H0 Z" fill="url(#sp)"/>',
                                          defs='<linearGradient id="sp" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFFFFF" stop-opacity=".9"/><stop offset="1" stop-color="#FFFFFF" stop-opacity="0"/></linearGradient>'))
 

@@ -14,9 +14,10 @@ public static class Graphics
     /// and how tests stand in for such a device).</summary>
     public static bool AllowInstancing { get; set; } = true;
 
-    /// <summary>Whether batches are drawn in one instanced call: allowed, and not refused by the device. Before a
-    /// device exists (and headless, where nothing is drawn) only the setting counts.</summary>
-    public static bool InstancingSupported => AllowInstancing && (!GraphicsDevice.IsReady || Renderer.InstancingAvailable);
+    /// <summary>Whether batches are drawn in one instanced call: allowed, and not refused by the device. Until the
+    /// renderer has tried the device at its first draw (and headless, where nothing is drawn) only the setting
+    /// counts; a batch the device then refuses is still drawn, copy by copy.</summary>
+    public static bool InstancingSupported => AllowInstancing && (!Renderer.InstancingProbed || Renderer.InstancingAvailable);
 
     /// <summary>Draws the mesh once per world matrix (System.Numerics convention), instanced on the GPU when
     /// <see cref="InstancingSupported"/>, else one draw per copy. The matrices are copied.</summary>

@@ -18,6 +18,9 @@ public sealed unsafe class Renderer : IEngineSystem
     /// <summary>Whether the GPU accepted the instancing shader; without it instanced batches draw copy by copy.</summary>
     public static bool InstancingAvailable { get; private set; }
 
+    /// <summary>Whether <see cref="InstancingAvailable"/> has been found out on the current device (at its first draw).</summary>
+    internal static bool InstancingProbed { get; private set; }
+
     /// <summary>Direction towards the light, world space.</summary>
     public Vector3 LightDirection = new(-0.4f, 1f, -0.6f);
     public Color LightColor = new(0.8f, 0.8f, 0.8f);
@@ -112,6 +115,7 @@ public sealed unsafe class Renderer : IEngineSystem
 
         _instanced = LoadShaderFromMemory(ShaderSources.InstancedVertex, ShaderSources.LitFragment);
         InstancingAvailable = IsShaderValid(_instanced) && _instanced.Id != Rlgl.GetShaderIdDefault();
+        InstancingProbed = true;
         if (InstancingAvailable)
         {
             _instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_instanced, "instanceTransform");
@@ -392,6 +396,7 @@ public sealed unsafe class Renderer : IEngineSystem
         SdfTextShader.Unload();
         OutlineTextShader.Unload();
         GraphicsDevice.IsReady = false;
+        InstancingProbed = false;
         Texture.ForgetAll();
         _deviceGeneration++;
     }
