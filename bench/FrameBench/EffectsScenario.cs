@@ -30,6 +30,7 @@ public static class EffectsScenario
         Switch(game, on: true);
         Headless(game, frames, "effects: game list, lens wobble two frames in three", Wobble);
         StartFootball(game);
+        Console.WriteLine($"  instanced fields drawing: {game.World.FindComponents<GPUInst>().Count(f => f.IsActiveAndEnabled)}");
         Headless(game, frames, "effects: football, every effect on", null);
         Switch(game, on: false);
         Headless(game, frames, "effects: football, effects off", null);
