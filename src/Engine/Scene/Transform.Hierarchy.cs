@@ -36,6 +36,7 @@ public partial class Transform
         Parent = parent;
         if (parent != null) parent._children.Add(this);
         else SceneObject.World.AddRoot(this);
+        InvalidatePose();
 
         if (keepWorld)
         {
@@ -56,6 +57,7 @@ public partial class Transform
         if (Parent != null) Parent._children.Remove(this);
         else SceneObject.World.RemoveRoot(this);
         Parent = null;
+        InvalidatePose();
     }
 
     /// <summary>Child by slash-separated path of names ("a/b/c"); null when any step is missing.</summary>
@@ -110,8 +112,14 @@ public partial class Transform
         Parent = old.Parent;
         if (Parent != null) Parent._children[Parent._children.IndexOf(old)] = this;
         else SceneObject.World.ReplaceRoot(old, this);
-        foreach (var c in old._children) { c.Parent = this; _children.Add(c); }
+        foreach (var c in old._children)
+        {
+            c.Parent = this;
+            c.InvalidatePose();
+            _children.Add(c);
+        }
         old._children.Clear();
+        old.InvalidatePose();
         State = old.State;
     }
 }

@@ -13,6 +13,14 @@ public partial class Transform : Component
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
 
+    // The world pose, kept until this transform or an ancestor moves (or the parent changes). Only chains of plain
+    // transforms keep one: a rectangle's position also hangs on its anchors and its parent's size, which are fields.
+    // A transform without a valid pose never has a descendant with one, so invalidating stops where it finds none.
+    bool _poseValid;
+    Vector3 _worldPosition;
+    Quaternion _worldRotation;
+    Vector3 _worldScale;
+
     public Transform? Parent { get; private set; }
     public ListView<Transform> Children => new(_children);
     public int ChildCount => _children.Count;
@@ -31,36 +39,52 @@ public partial class Transform : Component
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            InvalidatePose();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            InvalidatePose();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            InvalidatePose();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(_localRotation);
-        set => _localRotation = EulerMath.FromEuler(value);
+        set
+        {
+            _localRotation = EulerMath.FromEuler(value);
+            InvalidatePose();
+        }
     }
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get => Parent == null ? LocalPosition : TryPose(out var p, out _, out _) ? p : Parent.TransformPoint(LocalPosition);
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get => Parent == null ? _localRotation : TryPose(out _, out var r, out _) ? r : Quaternion.Normalize(Parent.Rotation * _localRotation);
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -71,7 +95,38 @@ public partial class Transform : Component
     }
 
     /// <summary>Scale in world space, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Parent == null ? _localScale : TryPose(out _, out _, out var s) ? s : Parent.LossyScale * _localScale;
+
+    /// <summary>The kept world pose, computed from the parent's as the uncached getters compute it; false (keeping
+    /// nothing) when this transform or an ancestor is a rectangle.</summary>
+    bool TryPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (_poseValid)
+        {
+            (position, rotation, scale) = (_worldPosition, _worldRotation, _worldScale);
+            return true;
+        }
+        (position, rotation, scale) = (default, default, default);
+        if (this is RectTransform) return false;
+        if (Parent == null) (position, rotation, scale) = (LocalPosition, _localRotation, _localScale);
+        else
+        {
+            if (!Parent.TryPose(out var pp, out var pr, out var ps)) return false;
+            position = pp + Vector3.Transform(LocalPosition * ps, pr);
+            rotation = Quaternion.Normalize(pr * _localRotation);
+            scale = ps * _localScale;
+        }
+        (_worldPosition, _worldRotation, _worldScale, _poseValid) = (position, rotation, scale, true);
+        return true;
+    }
+
+    /// <summary>Forgets the kept world pose of this transform and every descendant.</summary>
+    protected void InvalidatePose()
+    {
+        if (!_poseValid) return;
+        _poseValid = false;
+        foreach (var child in _children) child.InvalidatePose();
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
