@@ -279,6 +279,15 @@ def sliders():
     write("kit/ring_conflict", svg(120, 120, '<rect x="4" y="4" width="112" height="112" rx="28" fill="none" stroke="%s" stroke-width="7"/>' % SPECIAL))
     write("kit/row_white", svg(120, 120, '<rect x="3" y="3" width="114" height="114" rx="32" fill="%s" stroke="%s" stroke-width="5"/>' % (W, INK)))
     write("kit/row_conflict", svg(120, 120, '<rect x="3" y="3" width="114" height="114" rx="32" fill="#FFE3F0" stroke="%s" stroke-width="5"/>' % SPECIAL))
+    # pad cells: a d-pad with the arm of one direction in ink, an ink disc for a button's letter, the chosen tab's ring
+    cross = "M38 8 H62 Q66 8 66 12 V34 H88 Q92 34 92 38 V62 Q92 66 88 66 H66 V88 Q66 92 62 92 H38 Q34 92 34 88 V66 H12 Q8 66 8 62 V38 Q8 34 12 34 H34 V12 Q34 8 38 8 Z"
+    arms = {"up": "M38 10 H62 V36 L50 48 L38 36 Z", "down": "M38 90 H62 V64 L50 52 L38 64 Z",
+            "left": "M10 38 V62 H36 L48 50 L36 38 Z", "right": "M90 38 V62 H64 L52 50 L64 38 Z"}
+    for d, arm in arms.items():
+        write("kit/pad_dpad_%s" % d, svg(100, 100, '<path d="%s" fill="%s" stroke="%s" stroke-width="5" stroke-linejoin="round"/>'
+                                            '<path d="%s" fill="%s"/><circle cx="50" cy="50" r="5" fill="#E3CFA8"/>' % (cross, W, INK, arm, INK)))
+    write("kit/pad_btn", svg(72, 76, '<circle cx="36" cy="40" r="32" fill="%s" opacity=".3"/><circle cx="36" cy="36" r="32" fill="%s" stroke="%s" stroke-width="4"/>' % (INK, INK, INK)))
+    write("kit/ring_tab", svg(120, 120, '<rect x="4" y="4" width="112" height="112" rx="40" fill="none" stroke="%s" stroke-width="6"/>' % W))
     write("kit/badge_conflict", svg(48, 48, '<circle cx="24" cy="24" r="20" fill="%s" stroke="%s" stroke-width="4"/>'
                                            '<path d="M24 13 V27" stroke="%s" stroke-width="6" stroke-linecap="round"/><circle cx="24" cy="34" r="3.5" fill="%s"/>' % (SPECIAL, INK, W, W)))
 

@@ -73,6 +73,7 @@ public sealed class Init : Component
         GData.Init(Game.data, PlatformServices.Settings, PlatformServices.Clock);
         ModuleHooks.Current.Vibrate = GDevice.Vibrate;
         ScreenMode.Init();
+        GControls.Init(PlatformServices.Settings);
         GSound.Init();
         GHud.Init();
         afterPanels?.Invoke();

@@ -35,7 +35,7 @@ public sealed class CurlingSeatThrow : Component
     protected override void Start()
     {
         _logic = GetComponent<LogicIceBall>();
-        bindings ??= SeatBindings.Load();
+        bindings ??= GControls.bindings;
     }
 
     protected override void Update()

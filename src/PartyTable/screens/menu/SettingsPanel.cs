@@ -69,6 +69,7 @@ public sealed class SettingsPanel : PopupPanel
             };
         }
         ShowVolumes();
+        GMsg.Add(C.msg_relocal, ShowVolumes);
         btn_vibrate = Transform.Find(path_vibrate);
         if (btn_vibrate != null)
         {
@@ -147,6 +148,7 @@ public sealed class SettingsPanel : PopupPanel
         base.Show();
         ShowLanguage();
         ShowFullScreen();
+        ShowVolumes();
     }
 
     public override void Close()
@@ -163,6 +165,8 @@ public sealed class SettingsPanel : PopupPanel
         GClass.Focus(Transform.Find(path_language)?.SceneObject.GetComponent<Button>());
         return true;
     }
+
+    protected override void OnDestroy() => GMsg.Remove(C.msg_relocal, ShowVolumes);
 
     protected override void Update()
     {
@@ -183,7 +187,12 @@ public sealed class SettingsPanel : PopupPanel
         slider?.Show(level, muted);
         var row = button?.Parent ?? slider?.Transform.Parent;
         if (row == null) return;
-        row.Find("txt_muted")?.SceneObject.SetActive(muted);
+        // Set here: a line hidden at boot is not given its text by the language pass.
+        if (row.Find("txt_muted")?.SceneObject is { } line)
+        {
+            line.SetActive(muted);
+            if (line.GetComponent<Text>() is { } text) text.Value = GLocal.Get("muted");
+        }
         if (row.Find(label) is RectTransform name) name.AnchoredPosition = new Vector2(name.AnchoredPosition.X, muted ? muted_lift : 0);
     }
 

@@ -29,7 +29,7 @@ public sealed class SeatControls : Component
 
     protected override void Start()
     {
-        bindings ??= SeatBindings.Load();
+        bindings ??= GControls.bindings;
         _panel = SceneObject.GetComponentInParent<HudBase>();
         World.GetOrAddSystem<SeatKeysGuard>().Add(this);
     }
