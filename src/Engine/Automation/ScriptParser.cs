@@ -9,7 +9,7 @@ public static class ScriptParser
     {
         ["wait"] = (1, 1), ["frames"] = (1, 1),
         ["key"] = (1, 1), ["keydown"] = (1, 1), ["keyup"] = (1, 1), ["type"] = (1, int.MaxValue),
-        ["pad"] = (3, 3), ["padaxis"] = (3, 3),
+        ["pad"] = (3, 3), ["padaxis"] = (3, 3), ["padconnect"] = (2, 2),
         ["down"] = (2, 3), ["move"] = (2, 3), ["up"] = (2, 3),
         ["tap"] = (2, 3), ["hold"] = (3, 4), ["drag"] = (4, 6),
         ["tap_ui"] = (1, 1), ["hold_ui"] = (2, 2), ["drag_ui"] = (2, 3), ["drag_ui_to"] = (3, 4),

@@ -113,6 +113,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, string s
             case "keyup": Input.Input.PushKey(ParseKey(a[0]), false); NextFrame(); break;
             case "pad": Pads.SetButton(Pad(a[0]), ParseEnum<GamepadButton>(a[1]), Down(a[2])); NextFrame(); break;
             case "padaxis": Pads.SetAxis(Pad(a[0]), ParseEnum<GamepadAxis>(a[1]), F(a[2])); NextFrame(); break;
+            case "padconnect": Pads.Connect(Pad(a[0]), a[1] switch { "on" => true, "off" => false, _ => throw new FormatException($"padconnect takes on or off, not '{a[1]}'") }); NextFrame(); break;
             case "type":
                 foreach (var rune in string.Join(' ', a).EnumerateRunes()) Input.Input.PushChar(rune.Value);
                 NextFrame();

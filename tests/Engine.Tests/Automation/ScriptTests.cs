@@ -77,16 +77,18 @@ public class ScriptTests
         {
             Engine.Input.Gamepads.Source = null;
             var f = new WorldFixture();
-            var text = "pad 2 RightFaceDown down\npadaxis 2 LeftX -0.5\nframes 2\npad 2 RightFaceDown up\nframes 2";
+            var text = "pad 2 RightFaceDown down\npadaxis 2 LeftX -0.5\nframes 2\npad 2 RightFaceDown up\nframes 2\npadconnect 2 off\nframes 2";
             f.World.AddSystem(new ScriptRunner(ScriptParser.Parse(text, "s"), "s", quitWhenDone: false));
             var seen = new List<string>();
-            for (int i = 0; i < 6; i++)
+            for (int i = 0; i < 9; i++)
             {
                 f.Frames(1);
                 seen.Add($"{Engine.Input.Gamepads.IsAvailable(2)} {Engine.Input.Gamepads.GetButton(2, Engine.Input.GamepadButton.RightFaceDown)} {Engine.Input.Gamepads.GetAxis(2, Engine.Input.GamepadAxis.LeftX)}");
             }
             Assert.Equal("True True -0.5", seen[2]);
-            Assert.Equal("True False -0.5", seen[^1]);
+            Assert.Equal("True False -0.5", seen[5]);
+            // Pulled out: no buttons and no stick until it is plugged in again.
+            Assert.Equal("False False 0", seen[^1]);
             Assert.False(Engine.Input.Gamepads.IsAvailable(1));
         }
         finally { Engine.Input.Gamepads.Source = before; }

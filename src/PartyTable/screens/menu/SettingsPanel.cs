@@ -68,7 +68,8 @@ public sealed class SettingsPanel : PopupPanel
                 GSound.play(C.sfx_btn, 1);
             };
         }
-        ShowVolumes();
+        // The language table loads after the panels are made: the "Muted" line gets its text when the panel shows.
+        ShowVolumes(texts: false);
         GMsg.Add(C.msg_relocal, ShowVolumes);
         btn_vibrate = Transform.Find(path_vibrate);
         if (btn_vibrate != null)
@@ -173,15 +174,17 @@ public sealed class SettingsPanel : PopupPanel
         if (IsOpen && _shownFullScreen != Application.FullScreen) ShowFullScreen();
     }
 
-    void ShowVolumes()
+    void ShowVolumes() => ShowVolumes(texts: true);
+
+    void ShowVolumes(bool texts)
     {
         var d = GData.data;
-        ShowLevel(btn_music, slider_music, "txt_music", PlayerData.Level(d.musicVolume), d.musicMuted);
-        ShowLevel(btn_effects, slider_effects, "txt_effects", PlayerData.Level(d.effectsVolume), d.effectsMuted);
+        ShowLevel(btn_music, slider_music, "txt_music", PlayerData.Level(d.musicVolume), d.musicMuted, texts);
+        ShowLevel(btn_effects, slider_effects, "txt_effects", PlayerData.Level(d.effectsVolume), d.effectsMuted, texts);
     }
 
     // The row holds the mute button (on / off look), the level, its name and a "Muted" line under the name.
-    static void ShowLevel(Transform? button, VolumeSlider? slider, string label, float level, bool muted)
+    static void ShowLevel(Transform? button, VolumeSlider? slider, string label, float level, bool muted, bool texts)
     {
         if (button != null) SetOffOn(button, !muted);
         slider?.Show(level, muted);
@@ -191,7 +194,7 @@ public sealed class SettingsPanel : PopupPanel
         if (row.Find("txt_muted")?.SceneObject is { } line)
         {
             line.SetActive(muted);
-            if (line.GetComponent<Text>() is { } text) text.Value = GLocal.Get("muted");
+            if (texts && line.GetComponent<Text>() is { } text) text.Value = GLocal.Get("muted");
         }
         if (row.Find(label) is RectTransform name) name.AnchoredPosition = new Vector2(name.AnchoredPosition.X, muted ? muted_lift : 0);
     }

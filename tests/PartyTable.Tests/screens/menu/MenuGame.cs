@@ -16,6 +16,8 @@ public sealed class MenuGame : IDisposable
     public MenuGame()
     {
         Directory.CreateDirectory(Dir);
+        // A first run speaks the system's language; the tests read English whatever the machine's locale.
+        PlatformServices.Locale = () => "en-US";
     }
 
     public GameSession Run(params string[] args)
