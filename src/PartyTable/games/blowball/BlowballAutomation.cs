@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Automation;
-using Engine.Rendering;
 
 namespace PartyTable.games;
 
@@ -13,11 +12,7 @@ public static class BlowballAutomation
     public static void Register(LogicBlow logic)
     {
         current = logic;
-        Automation.RegisterValue("blowball.goals", () => Live?.stat_win_times.ToString(CultureInfo.InvariantCulture));
-        Automation.RegisterValue("blowball.score", () => Live == null ? null : $"{progress.GData.teamScore[0]} {progress.GData.teamScore[1]}");
-        Automation.RegisterValue("blowball.pause", () => Live == null ? null : Live.endball ? "1" : "0");
-        Automation.RegisterValue("blowball.time", () => Live == null ? null : ((int)MathF.Ceiling(Live.TimeLeft)).ToString(CultureInfo.InvariantCulture));
-        Automation.RegisterValue("blowball.ball", () => Live?.ball == null ? null : Screen(Live.ball.Transform.Position));
+        GoalGameAutomation.Register("blowball", () => Live);
         Automation.RegisterValue("blowball.blowing", () => Live?.blowing.ToString(CultureInfo.InvariantCulture));
         Automation.RegisterSection("blowball", Section);
     }
@@ -28,14 +23,6 @@ public static class BlowballAutomation
     }
 
     static LogicBlow? Live => current != null && current.IsAlive ? current : null;
-
-    static string? Screen(System.Numerics.Vector3 world)
-    {
-        var camera = Camera.Main;
-        if (camera == null) return null;
-        var p = camera.WorldToScreenPoint(world);
-        return string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(p.X)} {MathF.Round(p.Y)}");
-    }
 
     static object? Section()
     {

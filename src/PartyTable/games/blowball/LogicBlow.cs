@@ -16,7 +16,7 @@ namespace PartyTable.games;
 /// round ends after <c>win_condition</c> goals in all or when <see cref="time_limit"/> seconds of play have run out,
 /// and its end moves the flow on, whoever posted "over".
 /// </summary>
-public sealed class LogicBlow : Component, IRoundClock
+public sealed class LogicBlow : Component, IGoalGame
 {
     public const string path_ball = "obj/ball_a";
     public const string ball_name = "ball_a";
@@ -47,6 +47,7 @@ public sealed class LogicBlow : Component, IRoundClock
     public bool endball => round?.endball ?? false;
     public bool isOver => round?.isOver ?? false;
     public int stat_win_times => round?.stat_win_times ?? 0;
+    public Vector3? BallPosition => ball?.Transform.Position;
 
     // Pointers that went down on a HUD control (pause, a button) belong to the HUD and never blow.
     readonly HashSet<int> _hudPointers = [];

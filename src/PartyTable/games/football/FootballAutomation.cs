@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Automation;
-using Engine.Rendering;
 
 namespace PartyTable.games;
 
@@ -13,11 +12,7 @@ public static class FootballAutomation
     public static void Register(LogicFingerBall logic)
     {
         current = logic;
-        Automation.RegisterValue("football.goals", () => Live?.stat_win_times.ToString(CultureInfo.InvariantCulture));
-        Automation.RegisterValue("football.score", () => Live == null ? null : $"{progress.GData.teamScore[0]} {progress.GData.teamScore[1]}");
-        Automation.RegisterValue("football.pause", () => Live == null ? null : Live.endball ? "1" : "0");
-        Automation.RegisterValue("football.time", () => Live == null ? null : ((int)MathF.Ceiling(Live.TimeLeft)).ToString(CultureInfo.InvariantCulture));
-        Automation.RegisterValue("football.ball", () => Live?.ball == null ? null : Screen(Live.ball.Transform.Position));
+        GoalGameAutomation.Register("football", () => Live);
         Automation.RegisterSection("football", Section);
     }
 
@@ -27,15 +22,6 @@ public static class FootballAutomation
     }
 
     static LogicFingerBall? Live => current != null && current.IsAlive ? current : null;
-
-    /// <summary>"x y" in logical pixels.</summary>
-    static string? Screen(System.Numerics.Vector3 world)
-    {
-        var camera = Camera.Main;
-        if (camera == null) return null;
-        var p = camera.WorldToScreenPoint(world);
-        return string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(p.X)} {MathF.Round(p.Y)}");
-    }
 
     static object? Section()
     {

@@ -12,7 +12,7 @@ namespace PartyTable.games;
 /// player go back to their spots. The round ends after <c>win_condition</c> goals in all, or when
 /// <see cref="time_limit"/> seconds of play have run out.
 /// </summary>
-public sealed class LogicFingerBall : Component, IRoundClock
+public sealed class LogicFingerBall : Component, IGoalGame
 {
     public const string path_ball = "obj/ball_foot";
     public const string ball_name = "ball_foot";
@@ -36,6 +36,7 @@ public sealed class LogicFingerBall : Component, IRoundClock
     public bool isOver => round?.isOver ?? false;
     public float TimeLeft => round?.time_left ?? time_limit;
     public float TimeLimit => time_limit;
+    public System.Numerics.Vector3? BallPosition => ball?.Transform.Position;
 
     SceneObject? clockView;
     Callback? onAddBall, onAddPlayer, onWin0, onWin1, onOver;
