@@ -52,29 +52,7 @@ public static class TeamMatchScript
             dump {"{dir}"}/result.json
             wait 1.1
             tap_ui teamresultpanel/btn_next
-            until hud.open punishpanel
-            wait 0.5
-            tap_ui grp_punishselectshow/card1
-            wait 1.1
-            dump {"{dir}"}/forfeit.json
-            tap_ui punishpanel/btn_gamelist
-            until hud.open gamelistpanel,rewardpanel
-            expect flow.popups reward
-            wait 1.1
-            tap_ui rewardpanel/btn_game_reward
-            until hud.open gamelistpanel,getcoinpanel
-            dump {"{dir}"}/paid.json
-            wait 1.1
-            tap_ui getcoinpanel/btn_back
-            until ad.showing Interstitial closable
-            expect hud.open gamelistpanel,maskpanel
-            tap_ui houseadpanel/btn_close
-            until hud.open gamelistpanel
-            expect ad.request 0
-            expect flow.group gamelist
-            dump {"{dir}"}/back.json
-            quit
-            """;
+            """ + "\n" + MatchEndScript.AfterResults;
     }
 
     /// <summary>Writes a saved record in which <paramref name="seats"/> are taken (seat s with head s), as a table that
