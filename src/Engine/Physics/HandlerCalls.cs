@@ -18,6 +18,13 @@ static class HandlerCalls
         return false;
     }
 
+    /// <summary><see cref="Send"/> to the collider's object, then to its rigidbody's object when that is another.</summary>
+    public static void SendBoth<T>(SceneObject receiver, SceneObject? owner, Action<T> call, string stage) where T : class
+    {
+        Send(receiver, call, stage);
+        if (owner != null) Send(owner, call, stage);
+    }
+
     /// <summary>Calls every active, enabled component of <paramref name="obj"/> that handles <typeparamref name="T"/>;
     /// a throwing handler goes to the world's exception handler and the rest still run.</summary>
     public static void Send<T>(SceneObject obj, Action<T> call, string stage) where T : class

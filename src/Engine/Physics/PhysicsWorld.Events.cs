@@ -189,9 +189,6 @@ public sealed partial class PhysicsWorld
         return flipped;
     }
 
-    static void SendBoth<T>(Collider receiver, SceneObject? owner, Action<T> call, string stage) where T : class
-    {
-        HandlerCalls.Send(receiver.SceneObject, call, stage);
-        if (owner != null) HandlerCalls.Send(owner, call, stage);
-    }
+    static void SendBoth<T>(Collider receiver, SceneObject? owner, Action<T> call, string stage) where T : class =>
+        HandlerCalls.SendBoth(receiver.SceneObject, owner, call, stage);
 }

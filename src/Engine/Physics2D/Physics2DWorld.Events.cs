@@ -141,9 +141,6 @@ public sealed partial class Physics2DWorld
         }
     }
 
-    static void SendBoth<T>(Collider2D receiver, SceneObject? owner, Action<T> call, string stage) where T : class
-    {
-        HandlerCalls.Send(receiver.SceneObject, call, stage);
-        if (owner != null) HandlerCalls.Send(owner, call, stage);
-    }
+    static void SendBoth<T>(Collider2D receiver, SceneObject? owner, Action<T> call, string stage) where T : class =>
+        HandlerCalls.SendBoth(receiver.SceneObject, owner, call, stage);
 }
