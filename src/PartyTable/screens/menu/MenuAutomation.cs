@@ -9,12 +9,17 @@ namespace PartyTable.screens.menu;
 /// player names ("|" between seats).</summary>
 public static class MenuAutomation
 {
+    // "80" for a level of 0.8, "muted 80" while muted.
+    static string Percent(float level, bool muted) =>
+        (muted ? "muted " : "") + MathF.Round(PlayerData.Level(level) * 100).ToString(CultureInfo.InvariantCulture);
+
     public static void Register()
     {
         Automation.RegisterValue("coins", () => GData.data.coin.ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("language", () => GData.data.language);
         Automation.RegisterValue("sound", () => GData.data.isSound ? "on" : "off");
         Automation.RegisterValue("vibrate", () => GData.data.isVibrate ? "on" : "off");
+        Automation.RegisterValue("volume", () => string.Join(",", Percent(GData.data.musicVolume, GData.data.musicMuted), Percent(GData.data.effectsVolume, GData.data.effectsMuted)));
         Automation.RegisterValue("tip", () => GData.cur_tips ?? "");
         Automation.RegisterValue("heads.owned", () => string.Join(",", GData.data.paid));
         Automation.RegisterValue("heads.seats", () => string.Join(",", GData.selected));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Automation;
 using Engine.Input;
 using Engine.Scene;
 using PartyTable.core;
@@ -17,6 +18,12 @@ public sealed class PadWatch : Component
 {
     readonly bool[] _was = new bool[Gamepads.MaxGamepads];
     readonly List<RoomPause> _pauses = [];
+
+    protected override void Start() => Automation.RegisterValue("round.paused", () =>
+    {
+        World.FindComponents(_pauses);
+        return _pauses.Any(p => p.IsPaused) ? "1" : "0";
+    });
 
     protected override void Update()
     {

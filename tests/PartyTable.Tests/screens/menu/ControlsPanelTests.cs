@@ -18,7 +18,19 @@ public sealed class ControlsPanelTests
         key Tab
         key Tab
         key Tab
+        key Tab
+        key Tab
+        key Tab
+        key Tab
         keyup LeftShift
+        expect ui.focus slider_effects
+        key Left
+        key Left
+        expect volume 80,60
+        key Tab
+        key Tab
+        key Tab
+        key Tab
         expect ui.focus btn_controls
         key Enter
         until hud.open startpanel,settingspanel,controlspanel

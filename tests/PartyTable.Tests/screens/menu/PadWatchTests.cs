@@ -35,11 +35,18 @@ public sealed class PadWatchTests
         padconnect 1 off
         frames 2
         expect toast.last Pad 2 went away: the round waits for seat 2
+        expect round.paused 1
+        dump {dir}/paused.json
+        pad 0 RightFaceRight down
+        frames 2
+        pad 0 RightFaceRight up
+        frames 2
+        expect round.paused 0
         quit
         """;
 
     [Fact]
-    public void A_pad_arriving_names_its_seat_and_one_leaving_mid_round_pauses_the_round()
+    public void A_pad_arriving_names_its_seat_one_leaving_mid_round_pauses_the_round_and_B_resumes_it()
     {
         using var game = new MenuGame();
         var session = game.Run("--script", game.Script(Journey), "--seed", "3");
@@ -47,8 +54,9 @@ public sealed class PadWatchTests
         Assert.True(game.Code == 0, string.Join("\n", log.TakeLast(8)));
         // Seat 3 plays no round, so its pad leaving paused nothing; seat 2's did.
         Assert.Equal("Pad 2 is here: it plays seat 2", game.Dump("unseated").GetProperty("values").GetProperty("toast.last").GetString());
-        var pause = session.World!.FindComponents<RoomPause>().Single(p => p.IsPaused);
-        Assert.NotNull(pause.menu);
-        Assert.True(pause.menu!.ActiveSelf);
+        // B on any pad resumed the round the pulled pad had paused.
+        Assert.Equal("0", game.Dump("unseated").GetProperty("values").GetProperty("round.paused").GetString());
+        Assert.Equal("1", game.Dump("paused").GetProperty("values").GetProperty("round.paused").GetString());
+        Assert.DoesNotContain(session.World!.FindComponents<RoomPause>(), p => p.IsPaused);
     }
 }
