@@ -44,6 +44,16 @@ def stage():
     # (no partial alpha): meshes are drawn before the sprites under them, so soft edges would blend with the clear
     # colour. Drawn lying on its side, as the field turns each copy a quarter round.
     write("scenery/stage/tuft", svg(64, 64, '<g transform="rotate(90 32 32)"><path d="M14 60 Q10 38 2 22 Q20 34 26 60 Z M24 60 Q26 28 32 6 Q40 30 40 60 Z M38 60 Q44 34 62 20 Q52 40 50 60 Z" fill="#FFFFFF" shape-rendering="crispEdges"/></g>'))
+    # A sun that crosses a game's sky on an arc, and the dotted arc it follows (centre of the image = centre of the arc).
+    sun = ''.join('<path d="M%.1f %.1f L%.1f %.1f" stroke="%s" stroke-width="7" stroke-linecap="round"/>' % (
+        60 + 38 * math.cos(math.radians(a)), 60 + 38 * math.sin(math.radians(a)), 60 + 54 * math.cos(math.radians(a)), 60 + 54 * math.sin(math.radians(a)), INK)
+        for a in range(0, 360, 45))
+    sun += '<circle cx="60" cy="60" r="30" fill="%s" stroke="%s" stroke-width="6"/><circle cx="50" cy="50" r="8" fill="#FFFFFF" opacity=".6"/>' % (COIN, INK)
+    write("scenery/stage/sun", svg(120, 120, sun))
+    track = ''.join('<circle cx="%.1f" cy="%.1f" r="4.5" fill="#FFFFFF" opacity=".55"/>' % (170 + 150 * math.cos(math.radians(a)), 170 - 150 * math.sin(math.radians(a)))
+                    for a in range(8, 173, 9))
+    track += ''.join('<circle cx="%d" cy="170" r="9" fill="#FFFFFF" stroke="%s" stroke-width="4"/>' % (x, INK) for x in (20, 320))
+    write("scenery/stage/sun_track", svg(340, 340, track))
     write("scenery/stage/spotlight", svg(400, 1200, '<path d="M170 0 H230 L400 1200 H0 Z" fill="url(#sp)"/>',
                                          defs='<linearGradient id="sp" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFFFFF" stop-opacity=".9"/><stop offset="1" stop-color="#FFFFFF" stop-opacity="0"/></linearGradient>'))
 

@@ -6,7 +6,9 @@ using PartyTable.core;
 namespace PartyTable.games;
 
 /// <summary>Carries its object once along the upper half-circle of radius <see cref="r"/> around
-/// <see cref="offset"/>, left to right, over one whack-a-mole game, then stops at the right end.</summary>
+/// <see cref="offset"/>, left to right, over one whack-a-mole game, then stops at the right end. Positions are in
+/// the parent's space (the world for an object at the root), so a scene with a rolled camera rolls the arc's
+/// parent with it.</summary>
 public sealed class FxCirleMove : Component
 {
     public Vector3 offset;
@@ -41,6 +43,6 @@ public sealed class FxCirleMove : Component
         // Float steps can put x a hair outside the radius; the root must not turn NaN there.
         y = MathF.Sqrt(MathF.Max(0, r * r - x * x));
         pos = new Vector3(x, y, pos.Z);
-        Transform.Position = pos + offset;
+        Transform.LocalPosition = pos + offset;
     }
 }
