@@ -65,8 +65,6 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         {
             while (!WindowShouldClose() && !Application.QuitRequested)
             {
-                if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
-                    Application.FullScreen = !Application.FullScreen;
                 if (Application.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleBorderlessWindowed();
                 var screen = new LogicalScreen(GetScreenWidth(), GetScreenHeight());
                 CurrentScreen = screen;
@@ -76,6 +74,10 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
                 _hadFocus |= focused;
                 Application.HasFocus = focused || !_hadFocus;
                 loop.Tick(GetFrameTime());
+                // Read from the frame's own keys, so a script's F11 works as a real one does.
+                if (Input.Input.GetKeyDown(Input.Key.F11)
+                    || (Input.Input.GetKeyDown(Input.Key.Enter) && (Input.Input.GetKey(Input.Key.LeftAlt) || Input.Input.GetKey(Input.Key.RightAlt))))
+                    Application.FullScreen = !Application.FullScreen;
                 if (_capturing) Present(screen);
                 if (_pendingScreenshot != null) { SaveScreenshot(_pendingScreenshot); _pendingScreenshot = null; }
                 if (limits.Reached(loop.World.Frame, Time.UnscaledSinceStart)) break;
