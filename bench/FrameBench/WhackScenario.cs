@@ -38,7 +38,7 @@ public static class WhackScenario
         Console.WriteLine($"  {fingers.Taps} taps, last scores {string.Join(",", PartyTable.progress.GData.data.players.Select(p => p.score))}, over {rounds + 1} rounds");
     }
 
-    static void StartRound(BootedGame game)
+    internal static void StartRound(BootedGame game)
     {
         GameFlow.Go(WhackIndex, 0);
         game.RunUntil(() => Holes(game)?.Ready == true, 600, "the whack-a-mole holes");
@@ -50,7 +50,7 @@ public static class WhackScenario
     static HoleAi? Holes(BootedGame game) => game.World.FindComponents<HoleAi>().FirstOrDefault();
 
     /// <summary>Per seat: a finger that presses a showing head after a reaction time and lifts the frame after.</summary>
-    sealed class Fingers(BootedGame game, Random random)
+    internal sealed class Fingers(BootedGame game, Random random)
     {
         readonly int[] wait = new int[4];
         readonly Vector2?[] down = new Vector2?[4];

@@ -14,6 +14,7 @@ public static class WindowRounds
         var dodge = new ArenaScenario.Sticks(new Random(11));
         var battle = new ArenaScenario.Sticks(new Random(13));
         var hopper = new RoadScenario.Hopper(new Random(9));
+        var fingers = new WhackScenario.Fingers(game, new Random(7));
         var raceRandom = new Random(7);
         var raceNext = new int[GData.seat_count];
         int taps = 0, frame = 0;
@@ -32,6 +33,8 @@ public static class WindowRounds
                 hopper.BeforeFrame, () => In("road_play") && BootedGame.Value("road.alive") != "0"),
             new("speed race, four seats tapping", g => { CloseRunning(g); RaceScenario.StartRace(g); },
                 () => RaceScenario.Tap(raceRandom, raceNext, ref taps), () => In("race_play")),
+            new("whack-a-mole, four seats tapping heads", g => { CloseRunning(g); WhackScenario.StartRound(g); },
+                fingers.BeforeFrame, () => In("whack_play")),
             new("football, four seats in two teams", g => { CloseRunning(g); TeamScenarios.Start(g, TeamScenarios.FootballIndex, "football_play"); },
                 () => chasers.BeforeFrame(game, frame++), () => In("football_play")),
             new("blow ball, four seats in two teams", g => { blowers.Release(); CloseRunning(g); TeamScenarios.Start(g, TeamScenarios.BlowballIndex, "blowball_play"); },
