@@ -95,7 +95,7 @@ public sealed class WhackTests
     }
 
     [Fact]
-    public void A_tapped_head_scores_once_for_its_owner_leaves_at_once_and_its_hole_moves_low()
+    public void A_tapped_head_scores_once_for_its_owner_leaves_at_once_and_its_hole_jumps_to_a_free_spot_of_the_field()
     {
         using var game = new WhackFixture(100, ["3", "3", "2", "2"], [1, 3]);
         game.Begin();
@@ -111,10 +111,12 @@ public sealed class WhackTests
         Assert.Equal(-1, game.Holes.selectHead[hole]);
         var moved = game.Holes.holeList[hole].Transform;
         Assert.Equal(1, moved.ChildCount); // the head went back to the pool
-        Assert.InRange(moved.Position.X, -4, 3);
-        Assert.InRange(moved.Position.Y, -15, -11);
-        Assert.Equal(MathF.Round(moved.Position.X), moved.Position.X, 3);
+        var field = game.Holes.Transform.Position;
+        Assert.InRange(moved.Position.X, field.X - game.Holes.spread, field.X + game.Holes.spread);
+        Assert.InRange(moved.Position.Y, field.Y - 15, field.Y - 11);
         Assert.Equal(MathF.Round(moved.Position.Y), moved.Position.Y, 3);
+        Assert.DoesNotContain(game.Holes.holeList, h => h.Transform != moved
+            && MathF.Abs(h.Transform.Position.Y - moved.Position.Y) < 0.5f && MathF.Abs(h.Transform.Position.X - moved.Position.X) < 1f);
 
         game.Tap(at);
         Assert.Equal(scores, game.Scores);

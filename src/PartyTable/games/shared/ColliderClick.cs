@@ -8,14 +8,16 @@ using PartyTable.core;
 
 namespace PartyTable.games;
 
-/// <summary>A tappable hole of whack-a-mole, numbered by its own name. A tap posts "click_hole"; a head sitting in
-/// the hole is knocked away below the field.</summary>
+/// <summary>A tappable hole of whack-a-mole, numbered by its own name. A tap posts "click_hole"; a hole that held a
+/// head jumps to another spot, drawn by <see cref="nextSpot"/> when its field gives one.</summary>
 public sealed class ColliderClick : Component, IPointerPressed2DHandler
 {
     public const string msg_click_hole = "click_hole";
 
     public int idx;
     [NonSerializedState] public Rigidbody2D? rigid;
+    /// <summary>Where the hole goes after a hit: a free spot inside the field.</summary>
+    [NonSerializedState] public Func<Vector2>? nextSpot;
 
     bool started;
 
@@ -32,6 +34,6 @@ public sealed class ColliderClick : Component, IPointerPressed2DHandler
     {
         GMsg.Invoke(msg_click_hole, idx);
         if (Transform.ChildCount <= 1 || rigid == null) return;
-        rigid.MovePosition(new Vector2(Rand.Range(-4, 4), Rand.Range(-15, -10)));
+        rigid.MovePosition(nextSpot?.Invoke() ?? new Vector2(Rand.Range(-4, 4), Rand.Range(-15, -10)));
     }
 }

@@ -34,6 +34,8 @@ public sealed class HoleAi : Component
     [NonSerializedState] public SceneObject? objHole;
     public int min = 6;
     public int max = 9;
+    /// <summary>Hole centres lie within this distance of this object along x (up the screen under the rolled camera).</summary>
+    public float spread = 2f;
     public float min_size = 0.85f;
     public float max_size = 1.05f;
     public int count;
@@ -97,7 +99,7 @@ public sealed class HoleAi : Component
         // The copy comes unrotated; the template's turn keeps the hole upright under the field's rolled camera.
         hole.Transform.LocalRotation = objHole.Transform.LocalRotation;
         hole.Name = idx.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        hole.AddComponent<ColliderClick>();
+        hole.AddComponent<ColliderClick>().nextSpot = NextSpot;
         idx++;
         var p = Transform.Position;
         hole.Transform.Position = ClearSpot(p);
@@ -114,13 +116,19 @@ public sealed class HoleAi : Component
         Ready = true;
     }
 
+    Vector2 NextSpot()
+    {
+        var spot = ClearSpot(Transform.Position);
+        return new Vector2(spot.X, spot.Y);
+    }
+
     /// <summary>A spot below this object, drawn again (a few times) while it would sit on a hole already laid out.</summary>
     Vector3 ClearSpot(Vector3 p)
     {
         var spot = Vector3.Zero;
         for (int attempt = 0; attempt < 8; attempt++)
         {
-            spot = new Vector3(p.X + Rand.Range(-2f, 2f), p.Y + Rand.Range(-15, -10), p.Z);
+            spot = new Vector3(p.X + Rand.Range(-spread, spread), p.Y + Rand.Range(-15, -10), p.Z);
             if (IsClear(spot)) break;
         }
         return spot;
