@@ -15,6 +15,7 @@ public static class BotPolicies
         LogicBattleBall battle => new BattleBot(battle),
         LogicFingerBall football => new FootballBot(football),
         LogicBlow blow => new BlowballBot(blow),
+        LogicWhackMole whack => new WhackBot(whack),
         _ => null,
     };
 }

@@ -151,6 +151,9 @@ public sealed class WhackCursors : Component
         selected[seat] = best;
     }
 
+    /// <summary>Where hole <paramref name="hole"/> shows on screen, in the directions the seats' moves step by.</summary>
+    public Vector2 ScreenOf(int hole) => Screen(holes!.holeList[hole].Transform.Position);
+
     static Vector2 Screen(Vector3 world)
     {
         var cam = Camera.Main;

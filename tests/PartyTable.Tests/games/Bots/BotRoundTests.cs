@@ -5,7 +5,7 @@ namespace PartyTable.Tests.games.Bots;
 
 public sealed class BotRoundTests
 {
-    static readonly string[] Played = ["race", "road", "tower", "curling", "dodge", "battle", "football", "blowball"];
+    static readonly string[] Played = ["race", "road", "tower", "curling", "dodge", "battle", "football", "blowball", "whack"];
 
     public static TheoryData<string> Games => new(Played);
 
