@@ -25,6 +25,8 @@ public sealed class ResetStaticModulesAttribute : BeforeAfterTestAttribute
     {
         Time.Reset();
         Input.Reset();
+        // A script that drove pads leaves its virtual pads plugged in as the pad source.
+        Gamepads.Source = null;
         Application.Reset();
         Automation.Reset();
         GMsg.Clear();
