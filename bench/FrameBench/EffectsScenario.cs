@@ -82,8 +82,20 @@ public static class EffectsScenario
     /// object of its own, stays idle when off).</summary>
     static void Switch(BootedGame game, bool on)
     {
-        foreach (var t in game.World.FindComponents<Transform>(includeInactive: true))
-            if (t.SceneObject.Name is "stage_fx" or "stage_drift" or "grass_field") t.SceneObject.SetActive(on);
+        int switched = 0;
+        foreach (var root in game.World.Roots) Walk(root);
+        Console.WriteLine($"  effects {(on ? "on" : "off")}: {switched} effect objects");
+
+        void Walk(Transform t)
+        {
+            if (t.SceneObject.Name is "stage_fx" or "stage_drift" or "grass_field" or "sky")
+            {
+                t.SceneObject.SetActive(on);
+                switched++;
+                return;
+            }
+            foreach (var child in t.Children) Walk(child);
+        }
         foreach (var c in game.World.FindComponents<CameraAuto>(includeInactive: true)) c.Enabled = on;
         foreach (var lens in game.World.FindComponents<FxLensScreen>(includeInactive: true))
         {
