@@ -23,7 +23,12 @@ public sealed class BotDriver : IEngineSystem
     /// <summary>The policy of the game running now, if any.</summary>
     public BotPolicy? Policy { get; private set; }
 
-    public void Attach(World world) => _world = world;
+    /// <summary>A new world starts with every code-driven seat let go, whatever an earlier world left held.</summary>
+    public void Attach(World world)
+    {
+        _world = world;
+        foreach (var hand in _hands) hand.Release();
+    }
 
     public void OnUpdate()
     {

@@ -24,6 +24,7 @@ public sealed class CurlingBot(LogicIceBall logic) : BotPolicy
     readonly CurlingSeatThrow? _seat = logic.GetComponent<CurlingSeatThrow>();
     BallIce? _stone;
     float _angle, _share;
+    int _unseen;
 
     public override bool Alive => logic.IsAlive && !logic.isOver;
 
@@ -44,6 +45,14 @@ public sealed class CurlingBot(LogicIceBall logic) : BotPolicy
             hand.Wait(0.4f + hand.Skill.Reaction * 2);
         }
         if (!hand.Ready) return;
+        // A hold the rink did not take as a press (it began while no stone waited) is let go, so the next is one.
+        _unseen = hand.Holding && !seat.Charging ? _unseen + 1 : 0;
+        if (_unseen > 3)
+        {
+            hand.Hold(false);
+            _unseen = 0;
+            return;
+        }
         if (seat.Charging && hand.Holding)
         {
             // Let go on the rising bar at the planned power.
