@@ -70,10 +70,17 @@ public sealed class ControlsPanelTests
         quit
         """;
 
+    // Later tests that build a game scene without a boot read the controls in use: leave the shipped ones behind.
+    sealed class ShippedControls : IDisposable
+    {
+        public void Dispose() => GControls.Init(new PartyTable.platform.MemorySettingsStore());
+    }
+
     [Fact]
     public void A_seat_gets_a_new_key_and_pad_button_by_pressing_them_and_keeps_them_after_a_restart()
     {
         using var game = new MenuGame();
+        using var _ = new ShippedControls();
         game.Run("--script", game.Script(Journey));
         var log = File.ReadAllLines(Path.Combine(game.Dir, "data", "party-table.log"));
         Assert.True(game.Code == 0, string.Join("\n", log.TakeLast(8)));
