@@ -14,61 +14,18 @@ namespace PartyTable.Tests.games.Blowball;
 /// blow-ball state (team, play, result) whose <c>win_condition</c> is given; the ball is made as the play step makes
 /// it ("Add"), unless <c>addBall</c> is false. Fingers press through the engine's pointers, as a player's would.
 /// </summary>
-public sealed class BlowballFixture : IDisposable
+public sealed class BlowballFixture : GoalSceneFixture<LogicBlow>
 {
-    public const int PlayStep = 1;
-
-    public readonly ProgressFixture Progress;
-    public readonly WorldFixture Frames = new();
-    public readonly SceneObject Scene;
-    public readonly LogicBlow Logic;
-
     public BlowballFixture(int winCondition, float timeLimit, int[] seats, bool addBall = true)
+        : base("blowball", new Base { total_player = 4, force_hit_wall = 4, sfx_goal = "sfx_goal", sfx_football_start = "sfx_whistle" },
+            winCondition, seats, logic => logic.time_limit = timeLimit)
     {
-        Progress = new ProgressFixture();
-        Progress.Seat(seats);
-        var data = new GameData
-        {
-            config = new Base { total_player = 4, force_hit_wall = 4, sfx_goal = "sfx_goal", sfx_football_start = "sfx_whistle" },
-            colors = ["#E04036", "#2B5BDB", "#FFCF33", "#34D399"],
-            states =
-            [
-                new PlayModel { name = "root", index = 0, state = ["start"] },
-                new PlayModel { name = "blowball", index = 1, need2team = true, win_condition = winCondition, state = ["team", "play", "result"] },
-            ],
-        };
-        foreach (var name in new[] { "start", "team", "play", "result", "develper" })
-            data.actions.Add(new ActionModel { name = name, start = [new TimeEvent { name = "msg", res = name }] });
-        Game.Init(data);
-        C.Init();
-        GameFlow.Init();
-        GameFlow.Go(1, PlayStep);
-
-        ComponentRegistry.Register(GameAssembly.Assembly);
-        Scene = GRes.Inst("obj/game_blowball", Vector3.Zero, Vector3.Zero, null)
-            ?? throw new InvalidOperationException(string.Join("\n", Frames.Log.Lines.Concat(Progress.Log.Lines)));
-        Logic = Scene.GetComponent<LogicBlow>()!;
-        Logic.time_limit = timeLimit;
         Tick();
         if (addBall) GMsg.Invoke(Controller.msg_add);
         Tick(2);
     }
 
     public Ball Ball => Logic.ball!;
-
-    public void Tick(int frames = 1) => Frames.Tick(frames);
-
-    public void Seconds(float seconds) => Tick((int)MathF.Ceiling(seconds * 60));
-
-    public bool RunUntil(Func<bool> done, float seconds = 10)
-    {
-        for (int i = 0; i < seconds * 60; i++)
-        {
-            if (done()) return true;
-            Tick();
-        }
-        return done();
-    }
 
     /// <summary>The logical screen point over a table point.</summary>
     public static Vector2 Screen(Vector3 world)
@@ -87,15 +44,5 @@ public sealed class BlowballFixture : IDisposable
         Ball.Transform.Position = at;
         Ball.rigid!.Velocity = Vector3.Zero;
         Tick();
-    }
-
-    public bool Advanced => GameFlow.idx_child > PlayStep;
-
-    public void Dispose()
-    {
-        Frames.World.DestroyImmediate(Scene);
-        GPoint.Clear();
-        Frames.Dispose();
-        Progress.Dispose();
     }
 }
