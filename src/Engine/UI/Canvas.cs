@@ -26,6 +26,12 @@ public sealed class Canvas : Component
 
     protected internal override void Awake() => FitScreen();
 
+    // Closed root canvases are skipped by layout; whoever opens one reads its places right after.
+    protected internal override void OnEnable()
+    {
+        if (Transform.Parent == null && State != ComponentState.Created) UiLayout.ApplyRoot(Transform, true);
+    }
+
     /// <summary>Keeps a root canvas the size of the logical screen.</summary>
     internal void FitScreen()
     {

@@ -89,4 +89,30 @@ public class LayoutTests
         Assert.Equal(top.X + 110, r[1].X, 3);
         Assert.Equal(top.YMax - 50 - 55, r[cols].Y, 3);
     }
+
+    [Fact]
+    public void A_closed_canvas_is_neither_laid_out_nor_drawn_and_is_laid_out_the_moment_it_opens()
+    {
+        var f = new UiFixture();
+        var box = f.Element("box", new(540, 960), new(300, 400));
+        var g = box.AddComponent<VerticalLayoutGroup>();
+        g.ChildAlignment = TextAnchor.UpperLeft;
+        f.Element("first", Vector2.Zero, new(100, 100), box).AddComponent<Image>();
+        f.Frames(1);
+        var canvas = f.Canvas.GetComponent<Canvas>()!;
+        canvas.Enabled = false;
+        var late = f.Element("late", Vector2.Zero, new(100, 100), box);
+        late.AddComponent<Image>();
+        g.Padding = new Vector4(20, 0, 0, 0);
+        f.Frames(2);
+        Assert.Equal(new Vector3(0, 0, 0), late.Transform.Position);
+        Assert.DoesNotContain(UiOrder.Build(f.World), l => l.Items.Count > 0);
+
+        canvas.Enabled = true;
+        float left = box.RectTransform!.WorldRect.X;
+        Assert.Equal(new[] { left + 20, left + 20 }, Children(box).Select(r => r.X));
+        Assert.Equal(Children(box)[0].Y - 100, Children(box)[1].Y, 3);
+        f.Frames(1);
+        Assert.Equal(2, UiOrder.Build(f.World).Sum(l => l.Items.Count));
+    }
 }
