@@ -64,28 +64,9 @@ public sealed class WhackMatchTests
             dump {dir}/result.json
             wait 1.1
             tap_ui resultpanel/btn_next
-            until hud.open punishpanel
-            wait 0.5
-            tap_ui grp_punishselectshow/card1
-            wait 1.1
-            tap_ui punishpanel/btn_gamelist
-            until hud.open gamelistpanel,rewardpanel
-            expect flow.popups reward
-            wait 1.1
-            tap_ui rewardpanel/btn_game_reward
-            until hud.open gamelistpanel,getcoinpanel
-            dump {dir}/paid.json
-            wait 1.1
-            tap_ui getcoinpanel/btn_back
-            until ad.showing Interstitial closable
-            expect hud.open gamelistpanel,maskpanel
-            tap_ui houseadpanel/btn_close
-            until hud.open gamelistpanel
-            expect ad.request 0
-            expect flow.group gamelist
-            dump {dir}/back.json
-            quit
+
             """);
+        s.Append(MatchEndScript.AfterResults);
         return s.ToString();
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Scene;
+using Engine.Timing;
 using Engine.UI;
 using PartyTable.core;
 using PartyTable.hud;
@@ -8,12 +10,17 @@ namespace PartyTable.screens.room;
 
 /// <summary>
 /// The HUD of the whack-a-mole field: four score boxes "score_0" … "score_3" (RichText first child), one per seat
-/// colour; every seat's box is shown, taken or not, since every corner of the field belongs to a seat.
+/// colour; every seat's box is shown, taken or not, since every corner of the field belongs to a seat. A box whose
+/// score goes up pops, so the owner of a hit head sees the point land.
 /// </summary>
 public sealed class Room8Panel : HudBase
 {
     public List<SceneObject> objList = [];
     public List<RichText> tmp_score = [];
+    public const float bump_scale = 1.3f;
+    public const float bump_time = 0.5f;
+
+    readonly int[] _shown = new int[ScoreBoxes.count];
 
     public override void Init()
     {
@@ -30,11 +37,32 @@ public sealed class Room8Panel : HudBase
             if (box >= 0 && box < objList.Count) objList[box].SetActive(true);
         }
         ScoreBoxes.Refresh(tmp_score);
+        Bump(animate: false);
     }
 
     public override void Refresh()
     {
         base.Refresh();
         ScoreBoxes.Refresh(tmp_score);
+        Bump(animate: true);
+    }
+
+    void Bump(bool animate)
+    {
+        for (int seat = 0; seat < C.config.total_player; seat++)
+        {
+            var player = GData.GetPlayer(seat);
+            int box = player.index;
+            if (box < 0 || box >= objList.Count || box >= _shown.Length) continue;
+            if (animate && player.score > _shown[box]) Pop(objList[box].Transform);
+            _shown[box] = player.score;
+        }
+    }
+
+    static void Pop(Transform t)
+    {
+        Tweens.Kill(t);
+        t.LocalScale = new Vector3(bump_scale, bump_scale, 1);
+        Tweens.Scale(t, Vector3.One, bump_time).SetEase(Ease.OutElastic);
     }
 }
