@@ -9,15 +9,18 @@ namespace PartyTable.screens.room;
 
 /// <summary>
 /// The pause button of a room panel (on a Button): a tap stops game time and shows <see cref="menu"/>, whose
-/// "btn_resume" carries on and "btn_quit" ends the match now through "over" (every game ends itself on it, so the
-/// results follow as usual). Game time runs again whenever the menu goes or the panel closes. Escape or a pad's Start
-/// also pauses and resumes; the paused menu opens with focus on "btn_resume".
+/// "btn_resume" carries on and "btn_quit" asks first ("quit_confirm": "btn_keep_playing" goes back,
+/// "btn_quit_round" leaves the round through <see cref="RoundQuit"/>, paying nothing). Game time runs again whenever
+/// the menu goes or the panel closes. Escape or a pad's Start also pauses and resumes; the paused menu opens with
+/// focus on "btn_resume", the question with focus on "btn_keep_playing".
 /// </summary>
 public sealed class RoomPause : Component
 {
-    public const string msg_over = "over";
-
     public SceneObject? menu;
+
+    /// <summary>The question asked before leaving, and the parts of the menu it replaces while it shows.</summary>
+    SceneObject? _confirm;
+    readonly List<SceneObject> _menuParts = [];
 
     HudBase? _panel;
     bool _paused;
@@ -32,7 +35,43 @@ public sealed class RoomPause : Component
         menu.SetActive(false);
         var at = menu.Transform;
         if (at.FindDeep("btn_resume")?.SceneObject.GetComponent<Button>() is { } resume) GClass.BindClick(resume, Resume);
-        if (at.FindDeep("btn_quit")?.SceneObject.GetComponent<Button>() is { } quit) GClass.BindClick(quit, Quit);
+        if (at.FindDeep("btn_quit")?.SceneObject.GetComponent<Button>() is { } quit) GClass.BindClick(quit, AskQuit);
+        _confirm = at.FindDeep("quit_confirm")?.SceneObject;
+        if (_confirm == null) return;
+        foreach (var name in menu_parts)
+            if (at.FindDeep(name) is { } part) _menuParts.Add(part.SceneObject);
+        if (_confirm.Transform.FindDeep("btn_keep_playing")?.SceneObject.GetComponent<Button>() is { } keep) GClass.BindClick(keep, CancelQuit);
+        if (_confirm.Transform.FindDeep("btn_quit_round")?.SceneObject.GetComponent<Button>() is { } yes) GClass.BindClick(yes, Quit);
+        _confirm.SetActive(false);
+    }
+
+    static readonly string[] menu_parts = ["icon", "btn_resume", "btn_quit"];
+
+    public bool IsAsking => _confirm is { ActiveSelf: true };
+
+    /// <summary>Quit's first tap: the menu asks whether to leave the round (a layout without the question leaves at once).</summary>
+    public void AskQuit()
+    {
+        if (!_paused) return;
+        if (_confirm == null)
+        {
+            Quit();
+            return;
+        }
+        ShowQuestion(true);
+        GClass.Focus(_confirm.Transform.FindDeep("btn_keep_playing")?.SceneObject.GetComponent<Button>());
+    }
+
+    public void CancelQuit()
+    {
+        ShowQuestion(false);
+        GClass.Focus(menu?.Transform.FindDeep("btn_resume")?.SceneObject.GetComponent<Button>());
+    }
+
+    void ShowQuestion(bool asking)
+    {
+        _confirm?.SetActive(asking);
+        foreach (var part in _menuParts) part.SetActive(!asking);
     }
 
     public void Pause()
@@ -40,6 +79,7 @@ public sealed class RoomPause : Component
         if (_paused) return;
         _paused = true;
         Time.TimeScale = 0f;
+        ShowQuestion(false);
         RaiseMenu();
         menu?.SetActive(true);
         GClass.Focus(menu?.Transform.FindDeep("btn_resume")?.SceneObject.GetComponent<Button>());
@@ -66,10 +106,12 @@ public sealed class RoomPause : Component
         menu?.SetActive(false);
     }
 
+    /// <summary>Leaves the round now: no results and no match reward.</summary>
     public void Quit()
     {
+        if (!_paused) return;
         Resume();
-        GMsg.Invoke(msg_over);
+        RoundQuit.Run();
     }
 
     protected override void Update()

@@ -119,6 +119,37 @@ public sealed class FirstPlayTests
             wait 1.1
             quit
             """, (_, game) => Assert.Equal("", SavedRecord(game))),
+        ["quitting a round from the pause menu asks first, pays nothing and returns to the game list"] = new(ToList + """
+
+            tap 540 580
+            until hud.open rulepanel
+            wait 0.5
+            tap_ui rulepanel/card/btn_next
+            until flow.group curling_play timeout=3
+            until curling.ready 1
+            tap_ui room0panel/btn_pause
+            wait 0.2
+            tap_ui pause_menu/frame/btn_quit
+            wait 0.2
+            tap_ui quit_confirm/btn_keep_playing
+            wait 0.2
+            expect flow.group curling_play
+            tap_ui pause_menu/frame/btn_quit
+            wait 0.2
+            tap_ui quit_confirm/btn_quit_round
+            until hud.open gamelistpanel
+            wait 2
+            expect flow.group gamelist
+            expect coins 50
+            quit
+            """, (session, _) =>
+        {
+            Assert.Empty(GameFlow.addstatck);
+            Assert.Empty(Game.modules);
+            Assert.Null(session.World!.Find("game_curling"));
+            Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+            Assert.Equal(50, GData.data.coin);
+        }),
     };
 
     const string ToDeveloper = ToList + """
@@ -146,7 +177,7 @@ public sealed class FirstPlayTests
     {
         using var game = new MenuGame();
         var session = game.Run("--script", game.Script(Cases[name].Script), "--seed", "3");
-        Assert.True(game.Code == 0, session.Script?.FailureMessage);
+        Assert.True(game.Code == 0, $"exit {game.Code}: {session.Script?.FailureMessage}");
         Cases[name].Check(session, game);
     }
 
