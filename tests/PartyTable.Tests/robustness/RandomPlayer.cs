@@ -144,6 +144,8 @@ public sealed class RandomPlayer(int seed)
     }
 
     /// <summary>A random point of a random element that takes pointer events of kind T right now.</summary>
+    const string quit_round = "btn_quit_round";
+
     Vector2? LiveTarget<T>(World world) where T : class
     {
         var targets = new List<RectTransform>();
@@ -151,6 +153,9 @@ public sealed class RandomPlayer(int seed)
         {
             if (handler is not Component c || !c.IsActiveAndEnabled) continue;
             if (c is Selectable s && !s.IsInteractable()) continue;
+            // The pause menu's "leave this round?" is never answered yes: a round left that way has no results, and the
+            // long runs must see every game's results. Leaving a round is played through in FirstPlayTests.
+            if (c.SceneObject.Name == quit_round) continue;
             if (c.SceneObject.RectTransform is { } rect) targets.Add(rect);
         }
         if (targets.Count == 0) return null;

@@ -9,7 +9,7 @@ namespace PartyTable.screens.room;
 
 /// <summary>
 /// The pause button of a room panel (on a Button): a tap stops game time and shows <see cref="menu"/>, whose
-/// "btn_resume" carries on and "btn_quit" asks first ("quit_confirm": "btn_keep_playing" goes back,
+/// "btn_resume" carries on and "btn_quit" asks first ("quit_confirm": "btn_keep_playing" carries on playing,
 /// "btn_quit_round" leaves the round through <see cref="RoundQuit"/>, paying nothing). Game time runs again whenever
 /// the menu goes or the panel closes. Escape or a pad's Start also pauses and resumes; the paused menu opens with
 /// focus on "btn_resume", the question with focus on "btn_keep_playing".
@@ -62,10 +62,11 @@ public sealed class RoomPause : Component
         GClass.Focus(_confirm.Transform.FindDeep("btn_keep_playing")?.SceneObject.GetComponent<Button>());
     }
 
+    /// <summary>"Keep playing": the question goes and the round carries on.</summary>
     public void CancelQuit()
     {
         ShowQuestion(false);
-        GClass.Focus(menu?.Transform.FindDeep("btn_resume")?.SceneObject.GetComponent<Button>());
+        Resume();
     }
 
     void ShowQuestion(bool asking)

@@ -134,6 +134,9 @@ public sealed class FirstPlayTests
             tap_ui quit_confirm/btn_keep_playing
             wait 0.2
             expect flow.group curling_play
+            expect curling.ready 1
+            tap_ui room0panel/btn_pause
+            wait 0.2
             tap_ui pause_menu/frame/btn_quit
             wait 0.2
             tap_ui quit_confirm/btn_quit_round
