@@ -3,12 +3,14 @@ using Engine.Diagnostics;
 using Engine.Scene;
 using Engine.UI;
 using PartyTable.core;
+using PartyTable.hud;
 using PartyTable.progress;
 
 namespace PartyTable.screens.players;
 
 /// <summary>
-/// One seat of the seat bar; one tap on the head empties the seat. Added by <see cref="GrpPlayerSelect"/> to each of
+/// One seat of the seat bar; one tap on the head empties the seat, and a tap on an empty seat seats the first owned
+/// head that is on no seat yet (with none free it opens the shop, where more heads are). Added by <see cref="GrpPlayerSelect"/> to each of
 /// its children, in seat order. Expected children of the seat object (which carries the badge <see cref="Image"/>):
 /// <list type="bullet">
 /// <item>"img_head": Image + Button, the head picture (the tap that empties the seat);</item>
@@ -26,6 +28,10 @@ public sealed class ItemPlayerSelect : Component
     public Image? img_bg;
     public Image? img_head;
     public Button? btn_close;
+    /// <summary>The empty seat's own tap target (the badge); it takes taps and focus only while the seat is empty.</summary>
+    public Button? btn_join;
+
+    public const string group_shop = "shop";
 
     public void Init(int index)
     {
@@ -36,6 +42,27 @@ public sealed class ItemPlayerSelect : Component
         btn_close = head?.GetComponent<Button>();
         SeatView.Tint(img_bg, index, taken: false);
         btn_close?.OnClick.AddListener(Remove);
+        btn_join = GetComponent<Button>() ?? SceneObject.AddComponent<Button>();
+        btn_join.PressedColor = new Engine.Rendering.Color(0.9f, 0.9f, 0.9f, 1f);
+        btn_join.DisabledColor = Engine.Rendering.Color.White;
+        GClass.BindClick(btn_join, Join);
+    }
+
+    /// <summary>The head an empty seat takes on a tap: the first owned head on no seat; −1 when every one is seated.</summary>
+    public static int FreeHead() => GData.data.paid.FirstOrDefault(id => !GData.IsSelected(id), -1);
+
+    void Join()
+    {
+        if (GData.GetPlayer(index).active) return;
+        int head = FreeHead();
+        if (head < 0)
+        {
+            Log.Info($"no free head for seat {index}: the shop opens");
+            GameFlow.Push(group_shop);
+            return;
+        }
+        Log.Info($"seat {index} takes head {head}");
+        GData.ActivePlayer(index, head);
     }
 
     void Remove()
@@ -44,7 +71,11 @@ public sealed class ItemPlayerSelect : Component
         GData.ClosePlayer(index);
     }
 
-    public void Show() => SeatView.Draw(this, img_bg, img_head, index);
+    public void Show()
+    {
+        SeatView.Draw(this, img_bg, img_head, index);
+        if (btn_join != null) btn_join.Interactable = !GData.GetPlayer(index).active;
+    }
 
     public void Refresh() => Show();
 }

@@ -153,6 +153,19 @@ public sealed class FirstPlayTests
             Assert.Equal(1f, Engine.Timing.Time.TimeScale);
             Assert.Equal(50, GData.data.coin);
         }),
+        ["a tap on an empty seat seats the first owned head that is free"] = new("""
+            until hud.open startpanel
+            wait 0.3
+            tap_ui startpanel/grp_playerselect/seat2
+            until heads.seats -1,-1,0,-1
+            tap_ui startpanel/grp_playerselect/seat0
+            until heads.seats 1,-1,0,-1
+            tap_ui startpanel/grp_playerselect/seat2/img_head
+            until heads.seats 1,-1,-1,-1
+            tap_ui startpanel/grp_playerselect/seat3
+            until heads.seats 1,-1,-1,0
+            quit
+            """, session => Assert.Equal([true, false, false, true], GData.data.players.Select(p => p.active))),
     };
 
     const string ToDeveloper = ToList + """
