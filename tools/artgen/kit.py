@@ -2,7 +2,7 @@
 price tags and rarity stars; seat badge backgrounds."""
 from common import (INK, PANEL, INSET, HAIR, PRIMARY, PRIMARY_LIP, SPECIAL, SPECIAL_LIP, SPECIAL_DEEP, COIN,
                     COIN_RIM, GLOW, DIS_FACE, DIS_LIP, DIS_INK, SEATS, mix, raised_rect, raised_circle, star_path,
-                    svg, use, write)
+                    hex_path, svg, use, write)
 
 W = "#FFFFFF"
 
@@ -254,6 +254,10 @@ def controls():
     write("kit/aim_dots", svg(24, 64, '<circle cx="12" cy="12" r="8" fill="#FFFFFF" opacity=".95"/><circle cx="12" cy="44" r="8" fill="#FFFFFF" opacity=".95"/>'))
     write("kit/ring_dashed", svg(224, 224, '<circle cx="112" cy="112" r="108" fill="#FFFFFF" opacity=".3"/><circle cx="112" cy="112" r="94" fill="none" stroke="#FFFFFF" stroke-width="8" stroke-dasharray="22 14"/>'))
     write("kit/ring_white", svg(128, 128, '<circle cx="64" cy="64" r="60" fill="none" stroke="#FFFFFF" stroke-width="6"/>'))
+    # Keyboard focus ring of a hexagon tile (240 x 288, hexagon R 134 at (120, 150)), 20 px bigger on every side.
+    ring = hex_path(146, cx=140, cy=170)
+    write("kit/focus_hex", svg(280, 328, '<path d="%s" fill="none" stroke="%s" stroke-width="14" stroke-linejoin="round" opacity=".55"/>'
+                                '<path d="%s" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linejoin="round"/>' % (ring, INK, ring)))
     write("kit/countdown_ring", svg(264, 264, '<circle cx="132" cy="138" r="124" fill="%s" opacity=".3"/><circle cx="132" cy="132" r="124" fill="%s" stroke="%s" stroke-width="6"/>'
                                      '<circle cx="132" cy="132" r="104" fill="none" stroke="%s" stroke-width="22"/><circle cx="132" cy="132" r="104" fill="none" stroke="%s" stroke-width="14"/>'
                                      % (INK, PANEL, INK, INK, "#F3E3C6")))

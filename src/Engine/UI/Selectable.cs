@@ -19,6 +19,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
     public Sprite? PressedSprite;
     public Sprite? DisabledSprite;
+    /// <summary>The keyboard focus ring: this picture stretched over the element's rectangle grown by
+    /// <see cref="FocusMargin"/> on every side (for shapes other than a rectangle); none draws a white rectangle there.</summary>
+    public Sprite? FocusSprite;
+    public float FocusMargin = 10;
 
     readonly HashSet<int> _pressedBy = [];
     Sprite? _normalSprite;

@@ -61,6 +61,13 @@ sealed unsafe class UiPainter
     {
         var r = rt.LocalRect;
         var m = rt.LocalToWorld;
+        if (rt.SceneObject.GetComponent<Selectable>() is { FocusSprite: { } ring } s)
+        {
+            float g = s.FocusMargin;
+            Draw2D.Quad(TextureOf(ring), new(r.X - g, r.Y - g), new(r.XMax + g, r.YMax + g), new Rect(0, 0, 1, 1), m,
+                RaylibSpace.Color(Rendering.Color.White, _alpha));
+            return;
+        }
         var c = RaylibSpace.Color(Rendering.Color.White, 0.9f * _alpha);
         const float w = 6;
         Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.YMax + 10 - w), new(r.XMax + 10, r.YMax + 10), default, m, c);

@@ -166,6 +166,25 @@ public sealed class FirstPlayTests
             until heads.seats 1,-1,-1,0
             quit
             """, session => Assert.Equal([true, false, false, true], GData.data.players.Select(p => p.active))),
+        ["left and right turn the game wheel as soon as the list opens, and still after a drag on it"] = new(ToList + """
+
+            expect wheel.centre 0
+            key Right
+            wait 0.6
+            expect wheel.centre 1
+            drag 300 640 330 640 0.2
+            wait 1
+            expect wheel.centre 1
+            key Left
+            wait 0.6
+            expect wheel.centre 0
+            expect ui.focus item
+            quit
+            """, session =>
+        {
+            var tile = session.World!.GetSystem<Engine.UI.EventSystem>()!.Selected!;
+            Assert.Equal("kit/focus_hex", tile.GetComponent<Engine.UI.Button>()!.FocusSprite?.Path);
+        }),
     };
 
     const string ToDeveloper = ToList + """
