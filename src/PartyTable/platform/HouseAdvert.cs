@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Scene;
 using Engine.Timing;
+using PartyTable.screens.menu;
 
 namespace PartyTable.platform;
 
@@ -52,7 +53,7 @@ internal sealed class HouseAdvert : IAdvert
         if (_phase != Phase.Loading) return;
         if (PosId.Length == 0) { Fail("no advert for an empty placement id"); return; }
         if (!Assets.Exists<Prefab>(HouseAdvertSdk.path_panel)) { Fail("no advert: layout " + HouseAdvertSdk.path_panel + " missing"); return; }
-        _game = Rand.Range(1, 10);
+        _game = PromotedGame.Pick();
         Ecpm = 100 + 10 * _game;
         EcpmLevel = "house";
         _phase = Phase.Loaded;
@@ -77,7 +78,7 @@ internal sealed class HouseAdvert : IAdvert
         _sdk.Showing = _panel;
         _panel.Completed = OnCompleted;
         _panel.Ticked = ms => _listener.OnTick(ms);
-        _panel.Clicked = _listener.OnClicked;
+        _panel.Clicked = OnPlay;
         _panel.Closed = OnPanelClosed;
         _listener.OnShown();
         _listener.OnExposed();
@@ -88,6 +89,15 @@ internal sealed class HouseAdvert : IAdvert
         _listener.OnVideoCompleted();
         if (Kind == AdvertKind.RewardVideo)
             _listener.OnRewarded(new Dictionary<string, string> { ["posId"] = PosId, ["game"] = _game.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+    }
+
+    // Play: the click is reported, the advert closes as its close button would, and the promoted game starts.
+    void OnPlay()
+    {
+        _listener.OnClicked();
+        int game = _game;
+        _panel?.Close();
+        PromotedGame.Play(game);
     }
 
     void OnPanelClosed()

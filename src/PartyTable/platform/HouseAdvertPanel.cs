@@ -112,6 +112,8 @@ public sealed class HouseAdvertPanel : Component
         if (closable && countdown?.RectTransform is { } dial) dial.AnchoredPosition -= new Vector2(countdown_shift, 0);
         btnClose?.OnClick.AddListener(() => Close());
         btnPlay?.OnClick.AddListener(() => Clicked?.Invoke());
+        // Play leaves the advert, so a rewarded video offers it only once it may be closed.
+        if (btnPlay != null) btnPlay.Interactable = closable;
         ShowCount();
         PopIn();
     }
@@ -159,6 +161,7 @@ public sealed class HouseAdvertPanel : Component
         Finished = true;
         countdown?.SetActive(false);
         btnClose?.SceneObject.SetActive(true);
+        if (btnPlay != null) btnPlay.Interactable = true;
         Completed?.Invoke();
         if (Kind == AdvertKind.Splash) Close();
     }

@@ -75,9 +75,12 @@ public sealed class ItemSelectGame : TItemGame
 
     protected override void OnDestroy() => GMsg.Remove(C.msg_relocal, ReLocal);
 
-    public void OnClick_Game()
+    public void OnClick_Game() => Start(idx + 1);
+
+    /// <summary>A request to start play state <paramref name="state"/>, as a tap on its tile makes it: the admission
+    /// rules apply, a refusal shows its tip, and only one start goes through until the list opens again.</summary>
+    public static void Start(int state)
     {
-        int state = idx + 1;
         if (state < 0 || state >= GameFlow.states.Count)
         {
             Log.Error($"curidx out of range:{state}");

@@ -165,7 +165,7 @@ public sealed class FirstPlayTests
             tap_ui startpanel/grp_playerselect/seat3
             until heads.seats 1,-1,-1,0
             quit
-            """, session => Assert.Equal([true, false, false, true], GData.data.players.Select(p => p.active))),
+            """, (session, _) => Assert.Equal([true, false, false, true], GData.data.players.Select(p => p.active))),
         ["left and right turn the game wheel as soon as the list opens, and still after a drag on it"] = new(ToList + """
 
             expect wheel.centre 0
@@ -180,10 +180,26 @@ public sealed class FirstPlayTests
             expect wheel.centre 0
             expect ui.focus item
             quit
-            """, session =>
+            """, (session, _) =>
         {
             var tile = session.World!.GetSystem<Engine.UI.EventSystem>()!.Selected!;
             Assert.Equal("kit/focus_hex", tile.GetComponent<Engine.UI.Button>()!.FocusSprite?.Path);
+        }),
+        ["the house advert promotes a playable game and its Play opens that game's rule card"] = new(
+            PartyTable.Tests.games.CurlingMatchScript.ToRewardPopup("""
+            wait 1.1
+            tap_ui rewardpanel/btn_outcome_ad
+            until ad.showing RewardVideo closable timeout=12
+            tap_ui card/btn_play
+            until hud.open gamelistpanel,getcoinpanel
+            wait 1.1
+            tap_ui getcoinpanel/btn_back
+            until hud.open rulepanel
+            quit
+            """), (session, _) =>
+        {
+            Assert.True(PlayableGames.IsPlayable(GameFlow.idx), "promoted game " + GameFlow.idx);
+            Assert.Equal(GameFlow.states[GameFlow.idx].state[0], GameFlow.Name);
         }),
     };
 
@@ -211,6 +227,7 @@ public sealed class FirstPlayTests
     public void A_new_player_meets_no_fault(string name)
     {
         using var game = new MenuGame();
+        using var probe = new PartyTable.Tests.games.CurlingMatchProbe();
         var session = game.Run("--script", game.Script(Cases[name].Script), "--seed", "3");
         Assert.True(game.Code == 0, $"exit {game.Code}: {session.Script?.FailureMessage}");
         Cases[name].Check(session, game);
