@@ -1,3 +1,5 @@
+using Engine.Diagnostics;
+
 namespace PartyTable.core;
 
 /// <summary>
@@ -14,6 +16,7 @@ public static class RoundQuit
 
     public static void Run()
     {
+        Log.Info($"round left from the pause menu: {GameFlow.Name}");
         foreach (var name in Game.modules.Keys.ToList())
             Game.Res(new TimeEvent { name = "res", res = name, state = "destory" });
         GSound.playmusic(music_menu, 1);

@@ -31,7 +31,9 @@ public sealed class RandomPlayer(int seed)
     readonly Random random = new(seed);
     readonly SortedDictionary<long, List<Action>> planned = [];
     readonly bool[] fingerBusy = new bool[Fingers];
+    readonly bool[] fingerWithheld = new bool[Fingers];
     long frame;
+    World? world;
 
     long landing;
 
@@ -42,6 +44,7 @@ public sealed class RandomPlayer(int seed)
     public void BeforeFrame(World world)
     {
         frame++;
+        this.world = world;
         landing = world.Frame + 1;
         if (random.NextDouble() < 0.12) Plan(world);
         if (!planned.Remove(frame, out var due)) return;
@@ -102,8 +105,13 @@ public sealed class RandomPlayer(int seed)
     {
         var key = Keys[random.Next(Keys.Length)];
         int frames = random.Next(4) == 0 ? random.Next(10, 90) : 1;
-        At(1, () => KeyEvent(key, true));
-        At(1 + frames, () => KeyEvent(key, false));
+        bool held = false;
+        At(1, () =>
+        {
+            held = !(key == Key.Enter && Automation.TryReadValue("ui.focus", out var focus) && focus == quit_round);
+            if (held) KeyEvent(key, true);
+        });
+        At(1 + frames, () => { if (held) KeyEvent(key, false); });
     }
 
     void TypeText()
@@ -116,6 +124,8 @@ public sealed class RandomPlayer(int seed)
 
     void Pointer(int finger, PointerPhase phase, Vector2 p)
     {
+        if (phase == PointerPhase.Down) fingerWithheld[finger] = OnQuitRound(p);
+        if (fingerWithheld[finger]) return;
         Input.PushPointer(finger, phase, p);
         Recording?.Add((landing, string.Create(CultureInfo.InvariantCulture,
             $"{phase.ToString().ToLowerInvariant()} {p.X:0.##} {p.Y:0.##} {finger}")));
@@ -143,9 +153,20 @@ public sealed class RandomPlayer(int seed)
         list.Add(act);
     }
 
-    /// <summary>A random point of a random element that takes pointer events of kind T right now.</summary>
+    // The pause menu's "leave this round?" is never answered yes, by pointer or by Enter: a round left that way has no
+    // results, and the long runs must see every game's results. Leaving a round is played through in FirstPlayTests.
     const string quit_round = "btn_quit_round";
 
+    // A touch that would land on the quit answer is left out, down to its release.
+    bool OnQuitRound(Vector2 p)
+    {
+        foreach (var button in world!.FindComponents<Button>())
+            if (button.SceneObject.Name == quit_round && button.IsActiveAndEnabled && button.SceneObject.RectTransform is { } rect
+                && rect.Contains(p)) return true;
+        return false;
+    }
+
+    /// <summary>A random point of a random element that takes pointer events of kind T right now.</summary>
     Vector2? LiveTarget<T>(World world) where T : class
     {
         var targets = new List<RectTransform>();
@@ -153,8 +174,6 @@ public sealed class RandomPlayer(int seed)
         {
             if (handler is not Component c || !c.IsActiveAndEnabled) continue;
             if (c is Selectable s && !s.IsInteractable()) continue;
-            // The pause menu's "leave this round?" is never answered yes: a round left that way has no results, and the
-            // long runs must see every game's results. Leaving a round is played through in FirstPlayTests.
             if (c.SceneObject.Name == quit_round) continue;
             if (c.SceneObject.RectTransform is { } rect) targets.Add(rect);
         }

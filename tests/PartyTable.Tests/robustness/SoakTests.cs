@@ -20,7 +20,8 @@ public sealed class SoakTests(ITestOutputHelper output)
     const int MaxFrames = 240_000;
     const int SaveCheckEvery = 250;
     const int StuckFrames = 1200;
-    // Four minutes in one play step: longer than any game's time cap, so the round has hung.
+    // Four minutes of running game time in one play step: longer than any game's time cap, so the round has hung. The
+    // pause menu stops game time, so frames in it do not count; four minutes in one pause is a hang of its own.
     const int HungPlayFrames = 4 * 60 * 60;
 
     [Fact]
@@ -34,7 +35,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         var director = new TableDirector(TableDirector.PlayableGames());
         var seen = new SortedSet<string>(StringComparer.Ordinal);
         var problems = new List<string>();
-        int stuck = 0, restarts = 0, inStep = 0, f = 0;
+        int stuck = 0, restarts = 0, inStep = 0, paused = 0, f = 0;
         string step = "";
 
         for (; (f < frames || director.Missing.Any()) && f < MaxFrames && problems.Count < 20; f++)
@@ -46,10 +47,13 @@ public sealed class SoakTests(ITestOutputHelper output)
             if (f % SaveCheckEvery == 0 && run.SaveFault() is { } fault) problems.Add($"frame {run.World.Frame}: {fault}");
             if (f % 30 == 0) seen.Add(Screen());
             string now = GameFlow.Name ?? "";
-            inStep = now == step ? inStep + 1 : 0;
+            bool running = Engine.Timing.Time.TimeScale > 0;
+            inStep = now != step ? 0 : running ? inStep + 1 : inStep;
+            paused = now == step && !running ? paused + 1 : 0;
             step = now;
-            if (inStep == HungPlayFrames && now.EndsWith("_play", StringComparison.Ordinal) && !InUnshippedGame())
+            if (inStep == HungPlayFrames && running && now.EndsWith("_play", StringComparison.Ordinal) && !InUnshippedGame())
                 problems.Add($"frame {run.World.Frame}: {now} has not ended after {HungPlayFrames / 60} s");
+            if (paused == HungPlayFrames) problems.Add($"frame {run.World.Frame}: {now} has stayed paused for {HungPlayFrames / 60} s");
             stuck = InUnshippedGame() ? stuck + 1 : 0;
             if (stuck >= StuckFrames)
             {
