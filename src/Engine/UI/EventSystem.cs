@@ -311,6 +311,9 @@ public sealed class EventSystem : IEngineSystem
     /// </summary>
     public void Focus(SceneObject? obj) => SetSelected(obj, keyboard: KeyboardFocus && obj != null);
 
+    /// <summary>Focus moved by a key or pad press of the game's own (as Tab moves it): it shows at once and Enter presses it.</summary>
+    public void FocusByKey(SceneObject obj) => SetSelected(obj, keyboard: true);
+
     /// <summary>Automation's locator: an element by object name or path ("panel/btn_ok"), active and on a canvas;
     /// the topmost when several match. Returns its centre in logical pixels.</summary>
     public Vector2? Locate(string target)

@@ -81,5 +81,11 @@ public class FocusTests
         Key(f, Engine.Input.Key.Tab);
         Key(f, Engine.Input.Key.Enter);
         Assert.Equal(1, a);
+
+        f.Events.SetSelected(null); // a tap on nothing; then a key of the game's own moves the focus: shown, Enter presses
+        f.Events.FocusByKey(second.SceneObject);
+        Assert.True(f.Events.KeyboardFocus);
+        Key(f, Engine.Input.Key.Enter);
+        Assert.Equal(1, b);
     }
 }

@@ -9,8 +9,8 @@ namespace PartyTable.screens.menu;
 /// <summary>
 /// Keyboard and gamepad reach of a game wheel (on the wheel's drag surface, <see cref="grid"/> its tiles): only the
 /// tile nearest the centre takes focus, focus follows the centre as the wheel turns, and Left / Right (or the pad's
-/// d-pad left / right) turn the wheel one tile and put the focus on the centre, so Enter / A starts the game in the
-/// middle. They do so while the centre has the focus, and also after a tap or a drag elsewhere on the list took it
+/// d-pad left / right) turn the wheel one tile and put the focus, shown, on the centre, so Enter / A starts the game in
+/// the middle. They do so while the centre has the focus, and also after a tap or a drag elsewhere on the list took it
 /// away, as long as no other element holds the keyboard focus and no pop-up covers the list. Scripts read the centre
 /// game's number as "wheel.centre".
 /// </summary>
@@ -41,13 +41,11 @@ public sealed class WheelFocus : Component
             if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceLeft)) step = -1;
         }
         if (step == 0 || World.GetSystem<EventSystem>() is not { } events) return;
-        if (!IsFocused(_centre))
-        {
-            if (events.KeyboardFocus && events.Selected != null) return;
-            // A pop-up on top, or a list not showing, keeps its keys.
-            if (!events.FocusOrder().Contains(_centre.SceneObject)) return;
-            events.Focus(_centre.SceneObject);
-        }
+        if (!IsFocused(_centre) && events.KeyboardFocus && events.Selected != null) return;
+        // A pop-up on top, or a list not showing, keeps its keys.
+        if (!events.FocusOrder().Contains(_centre.SceneObject)) return;
+        // A turn by key is keyboard play: the ring shows on the centre and Enter / A starts it.
+        events.FocusByKey(_centre.SceneObject);
         // The content moves against the step, as a drag toward the other side would move it.
         scroll.dir = new System.Numerics.Vector2(-step, 0);
         scroll.addOffset -= new System.Numerics.Vector2(step * grid.radius, 0);
