@@ -58,6 +58,9 @@ public sealed class GrpGames : Component
             i++;
         }
         item.SetActive(false);
+        var middle = Transform.Parent?.Position ?? Vector3.Zero;
+        var byDistance = items.OrderBy(s => (s.Transform.Position - middle).LengthSquared()).ThenBy(s => s.index).ToList();
+        for (int r = 0; r < byDistance.Count; r++) byDistance[r].rank = r;
     }
 
     protected override void Update() => CaculatePos();

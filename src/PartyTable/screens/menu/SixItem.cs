@@ -20,6 +20,8 @@ public sealed class SixItem : Component
     public float radius_child = 35;
     [NonSerializedState] public bool openSmall;
     public float scaleSmall = 0.45f;
+    /// <summary>The tile's place by its distance from the wheel's centre when the wheel was built (0 = nearest).</summary>
+    [NonSerializedState] public int rank;
 
     public void Init(int _x, int _y, float _offset, int _index)
     {

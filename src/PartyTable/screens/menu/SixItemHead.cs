@@ -10,8 +10,9 @@ using PartyTable.screens.players;
 namespace PartyTable.screens.menu;
 
 /// <summary>
-/// A head tile of the head wheel. An owned head that is not on a seat can be dragged onto one; a head on a seat is
-/// drawn at half opacity; a head not owned shows its price (coins or videos) and a tap opens the purchase flow.
+/// A head tile of the head wheel. An owned head that is not on a seat can be dragged onto one, or tapped onto the
+/// first empty seat; a head on a seat is drawn at half opacity; a head not owned shows its price (coins or videos) and
+/// a tap opens the purchase flow.
 /// </summary>
 public sealed class SixItemHead : Component
 {
@@ -45,6 +46,11 @@ public sealed class SixItemHead : Component
         actions = [.. action_groups.Select(g => (Action)(() => GameFlow.Push(g)))];
         btn_head?.OnClick.AddListener(() =>
         {
+            if (GData.IsPaid(idx))
+            {
+                SeatOnEmptySeat();
+                return;
+            }
             GData.select_head = idx;
             actions[actionIdx]();
         });
@@ -54,13 +60,33 @@ public sealed class SixItemHead : Component
 
     protected override void OnDestroy() => GMsg.Remove(C.msg_refresh_ui, Refresh);
 
+    // A tap on a free owned head seats it on the first empty seat, for players who do not drag.
+    void SeatOnEmptySeat()
+    {
+        int seat = ItemPlayerSelect.EmptySeat();
+        if (seat < 0 || GData.IsSelected(idx)) return;
+        Engine.Diagnostics.Log.Info($"seat {seat} takes head {idx} by a tap");
+        GData.ActivePlayer(seat, idx);
+        GSound.play(C.sfx_drop, 1);
+    }
+
     public void SetInfo()
     {
         if (sixItem == null) return;
         id = sixItem.index;
-        int total = C.config.total_head;
-        idx = total == 0 ? sixItem.index : sixItem.index % total;
+        idx = HeadAt(sixItem.rank, C.config.total_head);
         Refresh();
+    }
+
+    /// <summary>The head a tile shows by its <paramref name="rank"/> from the wheel's centre: the owned heads first, in
+    /// the order they were got, then the others in shop order, so the heads a player can seat sit in the middle. Tiles
+    /// beyond one of each repeat the list from its end, so the far copies are heads still for sale.</summary>
+    public static int HeadAt(int rank, int total)
+    {
+        if (total <= 0) return rank;
+        var owned = GData.data.paid.Where(id => id >= 0 && id < total).Distinct().ToList();
+        int k = rank < total ? rank : total - 1 - (rank - total) % total;
+        return k < owned.Count ? owned[k] : Enumerable.Range(0, total).Where(id => !owned.Contains(id)).ElementAt(k - owned.Count);
     }
 
     protected override void Update()
@@ -104,7 +130,7 @@ public sealed class SixItemHead : Component
         bool owned = GData.IsPaid(idx);
         bool seated = GData.IsSelected(idx);
         reduce_a = seated ? 0.5f : 0f;
-        if (btn_head != null) btn_head.Enabled = !owned;
+        if (btn_head != null) btn_head.Enabled = !owned || !seated;
         if (itemDragSelect != null)
         {
             itemDragSelect.Enabled = owned && !seated;

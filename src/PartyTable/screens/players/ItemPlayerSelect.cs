@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 using PartyTable.core;
@@ -10,7 +11,8 @@ namespace PartyTable.screens.players;
 
 /// <summary>
 /// One seat of the seat bar; one tap on the head empties the seat, and a tap on an empty seat seats the first owned
-/// head that is on no seat yet (with none free it opens the shop, where more heads are). Added by <see cref="GrpPlayerSelect"/> to each of
+/// head that is on no seat yet (with none free it opens the shop, where more heads are). With the keyboard focus on a
+/// taken seat, Left / Right change its head for another free owned one. Added by <see cref="GrpPlayerSelect"/> to each of
 /// its children, in seat order. Expected children of the seat object (which carries the badge <see cref="Image"/>):
 /// <list type="bullet">
 /// <item>"img_head": Image + Button, the head picture (the tap that empties the seat);</item>
@@ -49,7 +51,58 @@ public sealed class ItemPlayerSelect : Component
     }
 
     /// <summary>The head an empty seat takes on a tap: the first owned head on no seat; −1 when every one is seated.</summary>
-    public static int FreeHead() => GData.data.paid.FirstOrDefault(id => !GData.IsSelected(id), -1);
+    public static int FreeHead() => NextFreeHead(-1, 1);
+
+    /// <summary>The owned head on no seat that comes <paramref name="step"/> (±1) places after <paramref name="current"/>
+    /// in the owned list, wrapping round; from the list's start (or end) when <paramref name="current"/> is not owned.
+    /// −1 when every other owned head is seated.</summary>
+    public static int NextFreeHead(int current, int step)
+    {
+        var paid = GData.data.paid;
+        int n = paid.Count, at = paid.IndexOf(current);
+        if (at < 0) at = step > 0 ? -1 : n;
+        for (int i = 1; i <= n; i++)
+        {
+            int id = paid[((at + i * step) % n + n) % n];
+            if (id != current && !GData.IsSelected(id)) return id;
+        }
+        return -1;
+    }
+
+    /// <summary>The first seat nobody has taken; −1 when all are taken.</summary>
+    public static int EmptySeat()
+    {
+        for (int seat = 0; seat < GData.seat_count; seat++)
+            if (!GData.GetPlayer(seat).active) return seat;
+        return -1;
+    }
+
+    // With the keyboard focus on a taken seat's head, Left / Right (or the pad's d-pad) change it for the previous /
+    // next owned head on no seat, so every owned head can be seated without a pointer.
+    protected override void Update()
+    {
+        if (btn_close == null || !GData.GetPlayer(index).active) return;
+        if (World.GetSystem<EventSystem>() is not { KeyboardFocus: true } events || events.Selected != btn_close.SceneObject) return;
+        int step = SideStep();
+        if (step == 0) return;
+        int head = NextFreeHead(GData.GetPlayer(index).head, step);
+        if (head < 0) return;
+        Log.Info($"seat {index} changes to head {head}");
+        GData.ActivePlayer(index, head);
+    }
+
+    static int SideStep()
+    {
+        int step = 0;
+        if (Input.GetKeyDown(Key.Right)) step = 1;
+        if (Input.GetKeyDown(Key.Left)) step = -1;
+        for (int g = 0; g < Gamepads.MaxGamepads; g++)
+        {
+            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceRight)) step = 1;
+            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceLeft)) step = -1;
+        }
+        return step;
+    }
 
     void Join()
     {
@@ -63,6 +116,8 @@ public sealed class ItemPlayerSelect : Component
         }
         Log.Info($"seat {index} takes head {head}");
         GData.ActivePlayer(index, head);
+        // The focus stays on the seat, now on its head, where Left / Right change it.
+        if (btn_close != null) World.GetSystem<EventSystem>()?.Focus(btn_close.SceneObject);
     }
 
     void Remove()

@@ -166,6 +166,26 @@ public sealed class FirstPlayTests
             until heads.seats 1,-1,-1,0
             quit
             """, (session, _) => Assert.Equal([true, false, false, true], GData.data.players.Select(p => p.active))),
+        ["every owned head can be seated by a tap on the wheel, and from the keyboard on its seat"] = new("""
+            until hud.open startpanel
+            wait 0.3
+            tap_ui startpanel/wheel/grp_heads/2
+            until heads.seats 2,-1,-1,-1
+            tap_ui startpanel/wheel/grp_heads/1
+            until heads.seats 2,1,-1,-1
+            tap_ui startpanel/grp_playerselect/seat2
+            until heads.seats 2,1,0,-1
+            key Tab
+            frames 2
+            expect ui.focus img_head
+            key Right
+            until heads.seats 2,1,3,-1
+            key Right
+            until heads.seats 2,1,0,-1
+            key Left
+            until heads.seats 2,1,3,-1
+            quit
+            """, (_, _) => Assert.Equal([2, 1, 3, -1], GData.data.players.Select(p => p.head))),
         ["left and right turn the game wheel as soon as the list opens, and still after a drag on it"] = new(ToList + """
 
             expect wheel.centre 0
@@ -182,9 +202,20 @@ public sealed class FirstPlayTests
             quit
             """, (session, _) =>
         {
-            var tile = session.World!.GetSystem<Engine.UI.EventSystem>()!.Selected!;
-            Assert.Equal("kit/focus_hex", tile.GetComponent<Engine.UI.Button>()!.FocusSprite?.Path);
+            var events = session.World!.GetSystem<Engine.UI.EventSystem>()!;
+            Assert.True(events.KeyboardFocus, "a turn by key shows the focus ring");
+            Assert.Equal("kit/focus_hex", events.Selected!.GetComponent<Engine.UI.Button>()!.FocusSprite?.Path);
         }),
+        ["Enter starts the centre game after a turn of the wheel by key, with no Tab first"] = new(ToList + """
+
+            key Right
+            wait 0.6
+            key Left
+            wait 0.6
+            key Enter
+            until hud.open rulepanel
+            quit
+            """, (_, _) => Assert.Equal("curling_rule", GameFlow.Name)),
         ["the house advert promotes a playable game and its Play opens that game's rule card"] = new(
             PartyTable.Tests.games.CurlingMatchScript.ToRewardPopup("""
             wait 1.1
@@ -194,6 +225,9 @@ public sealed class FirstPlayTests
             until hud.open gamelistpanel,getcoinpanel
             wait 1.1
             tap_ui getcoinpanel/btn_back
+            until ad.showing Interstitial closable
+            expect hud.open gamelistpanel,maskpanel
+            tap_ui houseadpanel/btn_close
             until hud.open rulepanel
             quit
             """), (session, _) =>
