@@ -21,11 +21,12 @@ public static class PromotedGame
         return games.Count > 0 ? games[Rand.Range(0, games.Count)] : Rand.Range(1, 10);
     }
 
-    /// <summary>Seconds the start waits at most for the pop-ups the advert left (the coins it paid) to be closed.</summary>
-    public const float wait_limit = 30f;
+    /// <summary>Seconds the start waits at most for the pop-ups the advert left (the coins it paid) to be closed and
+    /// for an interstitial that came due meanwhile to end.</summary>
+    public const float wait_limit = 60f;
 
     /// <summary>Starts <paramref name="state"/> once the table is on the menus with no pop-up open (the advert's own
-    /// pop-ups closed); dropped when the flow moves to a game first or the pop-ups stay longer than
+    /// pop-ups closed) and no advert playing; dropped when the flow moves to a game first or the pop-ups stay longer than
     /// <see cref="wait_limit"/>.</summary>
     public static void Play(int state) => Later(state, wait_limit);
 
@@ -36,7 +37,8 @@ public static class PromotedGame
             Log.Info($"advert play dropped, the flow went on: {state}");
             return;
         }
-        if (GameFlow.addstatck.Count > 0)
+        // An interstitial that came due on the bare list plays first.
+        if (GameFlow.addstatck.Count > 0 || monetisation.UnionADCore.Instance is { m_IsADRequst: true })
         {
             if (left > play_delay) Later(state, left - play_delay);
             else Log.Info($"advert play dropped, pop-ups stayed open: {state}");

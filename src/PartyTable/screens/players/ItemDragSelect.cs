@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using PartyTable.core;
-using PartyTable.progress;
 
 namespace PartyTable.screens.players;
 
@@ -14,10 +13,9 @@ namespace PartyTable.screens.players;
 /// dragged it moves to the ancestor four levels up (the panel layer that draws above the wheel) and is lifted ×1.15
 /// with a −8° tilt. The wheel item calls <see cref="SetIdx"/> each time it redraws. Inside a list that scrolls
 /// sideways (the "My heads" strip) a drag that starts mostly sideways scrolls the list instead, so every head in it
-/// can be reached; the seats lie above the strip, so a head is lifted by dragging it up. A tap seats the head on the
-/// first empty seat.
+/// can be reached; the seats lie above the strip, so a head is lifted by dragging it up.
 /// </summary>
-public sealed class ItemDragSelect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+public sealed class ItemDragSelect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const float lift_scale = 1.15f;
     public const float lift_tilt = -8f;
@@ -102,17 +100,6 @@ public sealed class ItemDragSelect : Component, IBeginDragHandler, IDragHandler,
         }
         Log.Info("OnEndDrag: reset position and root.");
         ResetHead();
-    }
-
-    /// <summary>A tap without a drag seats the head on the first empty seat, for heads a drag cannot easily reach.</summary>
-    public void OnPointerClick(PointerEventData eventData)
-    {
-        if (_dragged || _scrolling != null || !GData.IsPaid(index) || GData.IsSelected(index)) return;
-        int seat = ItemPlayerSelect.EmptySeat();
-        if (seat < 0) return;
-        Log.Info($"seat {seat} takes head {index} by a tap");
-        GData.ActivePlayer(seat, index);
-        GSound.play(C.sfx_drop, 1);
     }
 
     /// <summary>Called by the seat that took the head.</summary>
