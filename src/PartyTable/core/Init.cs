@@ -64,6 +64,9 @@ public sealed class Init : Component
         GMsgQueue.Clear();
         GameFlow.Reset();
         GDev.Reset();
+        // Screen state kept in statics: an earlier world of this process may have left a start half-done or a head in the air.
+        screens.menu.SelectGame.ClickGame = true;
+        screens.players.ItemDragSelect.dragging = 0;
         GRes.ConnectText();
         SkeletonData.RegisterLoader();
 
