@@ -17,8 +17,12 @@ public static class RoundQuit
     public static void Run()
     {
         Log.Info($"round left from the pause menu: {GameFlow.Name}");
-        foreach (var name in Game.modules.Keys.ToList())
-            Game.Res(new TimeEvent { name = "res", res = name, state = "destory" });
+        foreach (var (name, scene) in Game.modules.ToList())
+        {
+            // A scene already taken down by its own steps only leaves its name behind.
+            if (scene.IsDestroyed) Game.modules.Remove(name);
+            else Game.Res(new TimeEvent { name = "res", res = name, state = "destory" });
+        }
         GSound.playmusic(music_menu, 1);
         GameFlow.Go(list_state, list_child);
     }

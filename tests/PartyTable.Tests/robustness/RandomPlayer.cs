@@ -126,6 +126,8 @@ public sealed class RandomPlayer(int seed)
     {
         if (phase == PointerPhase.Down) fingerWithheld[finger] = OnQuitRound(p);
         if (fingerWithheld[finger]) return;
+        // A press made just before the question showed is let go off the screen, so it never clicks the answer.
+        if (phase == PointerPhase.Up && OnQuitRound(p)) p = new Vector2(-50, -50);
         Input.PushPointer(finger, phase, p);
         Recording?.Add((landing, string.Create(CultureInfo.InvariantCulture,
             $"{phase.ToString().ToLowerInvariant()} {p.X:0.##} {p.Y:0.##} {finger}")));
@@ -157,7 +159,7 @@ public sealed class RandomPlayer(int seed)
     // results, and the long runs must see every game's results. Leaving a round is played through in FirstPlayTests.
     const string quit_round = "btn_quit_round";
 
-    // A touch that would land on the quit answer is left out, down to its release.
+    // A touch that would start on the quit answer is left out, down to its release.
     bool OnQuitRound(Vector2 p)
     {
         foreach (var button in world!.FindComponents<Button>())
