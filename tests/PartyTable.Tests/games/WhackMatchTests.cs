@@ -26,8 +26,6 @@ public sealed class WhackMatchTests
             """);
         for (int seat = 0; seat < seats; seat++)
         {
-            // The fourth owned head sits beyond the right edge of the head wheel: turn the wheel to it first.
-            if (seat == 3) s.Append("drag 900 950 400 950 0.5\nwait 0.6\n");
             s.Append(CultureInfo.InvariantCulture, $"drag_ui startpanel/wheel/grp_heads/{seat}/drag startpanel/grp_playerselect/seat{seat} 0.3\nwait 0.2\n");
         }
         s.Append("expect heads.seats " + string.Join(",", Enumerable.Range(0, 4).Select(i => i < seats ? i : -1)) + "\n");
