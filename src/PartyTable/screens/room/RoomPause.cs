@@ -121,7 +121,12 @@ public sealed class RoomPause : Component
         if (_panel is { IsOpen: true } && PauseKey())
         {
             if (_paused) Resume();
-            else Pause();
+            else
+            {
+                Pause();
+                // Paused by a key or pad: the focus shows on Resume at once, so Enter / A answer the menu.
+                if (menu?.Transform.FindDeep("btn_resume") is { } resume) World.GetSystem<EventSystem>()?.FocusByKey(resume.SceneObject);
+            }
         }
     }
 

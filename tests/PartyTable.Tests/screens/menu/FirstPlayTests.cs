@@ -153,6 +153,32 @@ public sealed class FirstPlayTests
             Assert.Equal(1f, Engine.Timing.Time.TimeScale);
             Assert.Equal(50, GData.data.coin);
         }),
+        ["the pause menu and its quit question answer the keyboard alone"] = new(ToList + """
+
+            tap 540 580
+            until hud.open rulepanel
+            wait 0.5
+            tap_ui rulepanel/card/btn_next
+            until flow.group curling_play timeout=3
+            until curling.ready 1
+            key Escape
+            frames 2
+            expect ui.focus btn_resume
+            key Tab
+            frames 2
+            expect ui.focus btn_quit
+            key Enter
+            frames 2
+            expect ui.focus btn_keep_playing
+            key Tab
+            frames 2
+            expect ui.focus btn_quit_round
+            key Enter
+            until hud.open gamelistpanel
+            expect flow.group gamelist
+            expect coins 50
+            quit
+            """, (_, _) => Assert.Equal(50, GData.data.coin)),
         ["a tap on an empty seat seats the first owned head that is free"] = new("""
             until hud.open startpanel
             wait 0.3
