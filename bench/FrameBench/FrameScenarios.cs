@@ -55,7 +55,7 @@ public static class FrameScenarios
         ArenaScenario.Run(game, frames);
         RoadScenario.Run(game, frames);
         RaceScenario.Run(game, frames, Sampler);
-        TeamScenarios.Run(game, frames);
+        TeamScenarios.Run(game, frames, Profile);
         WhackScenario.Run(game, frames, Sampler, Measure);
         Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
         if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines));

@@ -19,10 +19,10 @@ public static class TeamScenarios
     internal const int BlowballIndex = 9;
     const int WarmUpFrames = 600;
 
-    public static void Run(BootedGame game, int frames)
+    public static void Run(BootedGame game, int frames, bool profile)
     {
-        Play(game, frames, "football, four players in two teams, everyone chasing the ball", FootballIndex, "football_play", new Chasers());
-        Play(game, frames, "blow ball, four players in two teams, four fingers blowing and every seat puffing", BlowballIndex, "blowball_play", new Blowers());
+        Play(game, frames, "football, four players in two teams, everyone chasing the ball", FootballIndex, "football_play", new Chasers(), profile);
+        Play(game, frames, "blow ball, four players in two teams, four fingers blowing and every seat puffing", BlowballIndex, "blowball_play", new Blowers(), profile);
     }
 
     internal interface IPlayers
@@ -31,7 +31,7 @@ public static class TeamScenarios
         void Release();
     }
 
-    static void Play(BootedGame game, int frames, string title, int state, string play, IPlayers players)
+    static void Play(BootedGame game, int frames, string title, int state, string play, IPlayers players, bool profile)
     {
         var samples = new FrameSamples(title);
         int rounds = 1, frame = 0;
@@ -55,8 +55,10 @@ public static class TeamScenarios
             samples.Bytes.Add(bytes);
             samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
         }
-        players.Release();
         samples.Print();
+        // After the sampled frames; a round that ends during the profile only changes what is profiled.
+        if (profile && BootedGame.Value("flow.group") == play) StageProfile.Run(game, 300, () => players.BeforeFrame(game, frame++));
+        players.Release();
         Console.WriteLine($"  {rounds} rounds; team score now {GData.teamScore[0]}:{GData.teamScore[1]}");
         // Leave the list as the next scenario expects it.
         game.RunUntil(() => BootedGame.Value("flow.group") != play, 60 * 200, "the round to end");

@@ -150,36 +150,70 @@ public sealed partial class PhysicsWorld
     static bool Heard<T>(PhysicsEvent e) where T : class =>
         HandlerCalls.Has<T>(e.A.SceneObject, e.OwnerA) || HandlerCalls.Has<T>(e.B.SceneObject, e.OwnerB);
 
+    // One delegate per callback kind reading the contact or collider being delivered: handlers run one at a time and
+    // events raised meanwhile wait in the queue, so a delivery needs no closure of its own.
+    Contact? _contact;
+    Collider? _other;
+    Action<IContactEnterHandler>? _enter;
+    Action<IContactExitHandler>? _exit;
+    Action<ITriggerEnterHandler>? _triggerEnter;
+    Action<ITriggerExitHandler>? _triggerExit;
+
+    /// <summary>Each side's contact is built only when that side has a handler as its turn comes.</summary>
     void DeliverHeard(PhysicsEvent e)
     {
         switch (e.Kind)
         {
             case PhysicsEventKind.ContactEnter:
             {
-                var points = _points.GetRange(e.PointStart, e.PointCount).ToArray();
-                var forA = new Contact(e.A, e.B, -e.Normal, e.RelativeVelocity, Flip(points));
-                var forB = new Contact(e.B, e.A, e.Normal, -e.RelativeVelocity, points);
-                SendBoth<IContactEnterHandler>(e.A, e.OwnerA, h => h.OnContactEnter(forA), "OnContactEnter");
-                SendBoth<IContactEnterHandler>(e.B, e.OwnerB, h => h.OnContactEnter(forB), "OnContactEnter");
+                _enter ??= h => h.OnContactEnter(_contact!);
+                ContactPoint[]? points = null;
+                if (HandlerCalls.Has<IContactEnterHandler>(e.A.SceneObject, e.OwnerA))
+                {
+                    points = _points.GetRange(e.PointStart, e.PointCount).ToArray();
+                    Send(e.A, e.OwnerA, new Contact(e.A, e.B, -e.Normal, e.RelativeVelocity, Flip(points)), _enter, "OnContactEnter");
+                }
+                if (HandlerCalls.Has<IContactEnterHandler>(e.B.SceneObject, e.OwnerB))
+                {
+                    points ??= _points.GetRange(e.PointStart, e.PointCount).ToArray();
+                    Send(e.B, e.OwnerB, new Contact(e.B, e.A, e.Normal, -e.RelativeVelocity, points), _enter, "OnContactEnter");
+                }
                 break;
             }
             case PhysicsEventKind.ContactExit:
-            {
-                var forA = new Contact(e.A, e.B, default, default, []);
-                var forB = new Contact(e.B, e.A, default, default, []);
-                SendBoth<IContactExitHandler>(e.A, e.OwnerA, h => h.OnContactExit(forA), "OnContactExit");
-                SendBoth<IContactExitHandler>(e.B, e.OwnerB, h => h.OnContactExit(forB), "OnContactExit");
+                _exit ??= h => h.OnContactExit(_contact!);
+                if (HandlerCalls.Has<IContactExitHandler>(e.A.SceneObject, e.OwnerA))
+                    Send(e.A, e.OwnerA, new Contact(e.A, e.B, default, default, []), _exit, "OnContactExit");
+                if (HandlerCalls.Has<IContactExitHandler>(e.B.SceneObject, e.OwnerB))
+                    Send(e.B, e.OwnerB, new Contact(e.B, e.A, default, default, []), _exit, "OnContactExit");
                 break;
-            }
             case PhysicsEventKind.TriggerEnter:
-                SendBoth<ITriggerEnterHandler>(e.A, e.OwnerA, h => h.OnTriggerEnter(e.B), "OnTriggerEnter");
-                SendBoth<ITriggerEnterHandler>(e.B, e.OwnerB, h => h.OnTriggerEnter(e.A), "OnTriggerEnter");
+                _triggerEnter ??= h => h.OnTriggerEnter(_other!);
+                Send(e.A, e.OwnerA, e.B, _triggerEnter, "OnTriggerEnter");
+                Send(e.B, e.OwnerB, e.A, _triggerEnter, "OnTriggerEnter");
                 break;
             case PhysicsEventKind.TriggerExit:
-                SendBoth<ITriggerExitHandler>(e.A, e.OwnerA, h => h.OnTriggerExit(e.B), "OnTriggerExit");
-                SendBoth<ITriggerExitHandler>(e.B, e.OwnerB, h => h.OnTriggerExit(e.A), "OnTriggerExit");
+                _triggerExit ??= h => h.OnTriggerExit(_other!);
+                Send(e.A, e.OwnerA, e.B, _triggerExit, "OnTriggerExit");
+                Send(e.B, e.OwnerB, e.A, _triggerExit, "OnTriggerExit");
                 break;
         }
+    }
+
+    void Send<T>(Collider receiver, SceneObject? owner, Contact contact, Action<T> call, string stage) where T : class
+    {
+        var outer = _contact;
+        _contact = contact;
+        try { HandlerCalls.SendBoth(receiver.SceneObject, owner, call, stage); }
+        finally { _contact = outer; }
+    }
+
+    void Send<T>(Collider receiver, SceneObject? owner, Collider other, Action<T> call, string stage) where T : class
+    {
+        var outer = _other;
+        _other = other;
+        try { HandlerCalls.SendBoth(receiver.SceneObject, owner, call, stage); }
+        finally { _other = outer; }
     }
 
     static ContactPoint[] Flip(ContactPoint[] points)
@@ -188,7 +222,4 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < points.Length; i++) flipped[i] = points[i] with { Normal = -points[i].Normal };
         return flipped;
     }
-
-    static void SendBoth<T>(Collider receiver, SceneObject? owner, Action<T> call, string stage) where T : class =>
-        HandlerCalls.SendBoth(receiver.SceneObject, owner, call, stage);
 }
