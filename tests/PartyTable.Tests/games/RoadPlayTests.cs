@@ -125,10 +125,15 @@ public sealed class RoadPlayTests
         Assert.True(road.RunUntil(() => road.Logic.killer_count == 1, 5));
         Assert.False(LogicCrossRoad.IsIn(road.Avatar(0)));
         Assert.Equal(0, road.Overs);
+        road.Tick();
+        var tags = Enumerable.Range(0, 4).Select(i => road.Scene.Transform.Find("hud/out_" + i)!.SceneObject).ToArray();
+        Assert.Equal([true, false, false, true], tags.Select(t => t.ActiveSelf));
         Assert.Equal(RoadFixture.PlayStep, GameFlow.idx_child);
 
         Assert.True(road.RunUntil(() => road.Overs > 0, 5));
         Assert.Equal(1, road.Overs);
+        road.Tick();
+        Assert.All(tags, t => Assert.False(t.ActiveSelf, "no OUT tag hangs where the closed score boxes were"));
         Assert.Equal(RoadFixture.ResultStep, GameFlow.idx_child);
         Assert.False(road.Rig.IsMoving);
         Assert.Equal([2, 4, 0, 0], GData.data.players.Select(p => p.score));

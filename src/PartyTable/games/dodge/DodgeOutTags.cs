@@ -6,7 +6,8 @@ using PartyTable.progress;
 namespace PartyTable.games;
 
 /// <summary>The "OUT" tags "out_0" … "out_3" under the seats' score boxes: shown for a taken seat once its player has
-/// been hit (score 0 after the round began).</summary>
+/// been hit (score 0 after the round began). Hidden again once the round is over, since the score boxes they hang
+/// under close then.</summary>
 public sealed class DodgeOutTags : Component
 {
     public const string key_out = "arena_out";
@@ -38,7 +39,7 @@ public sealed class DodgeOutTags : Component
         {
             var p = players[i].pdata;
             if (p == null || p.index < 0 || p.index >= tags.Count) continue;
-            bool outNow = p.score <= 0;
+            bool outNow = p.score <= 0 && !logic.isOver;
             if (outNow == _shown[p.index]) continue;
             _shown[p.index] = outNow;
             tags[p.index].SetActive(outNow);

@@ -6,7 +6,8 @@ using PartyTable.progress;
 namespace PartyTable.games;
 
 /// <summary>The "OUT" tags "out_0" … "out_3" under the seats' score boxes (by colour index): shown once that seat's
-/// avatar has been put out of the round.</summary>
+/// avatar has been put out of the round. Hidden again once the round is over, since the score boxes they hang under
+/// close then.</summary>
 public sealed class RoadOutTags : Component
 {
     public const string key_out = "arena_out";
@@ -36,7 +37,7 @@ public sealed class RoadOutTags : Component
         {
             int colour = actor.pdata?.index ?? -1;
             if (colour < 0 || colour >= tags.Count) continue;
-            bool outNow = !LogicCrossRoad.IsIn(actor);
+            bool outNow = !LogicCrossRoad.IsIn(actor) && !logic.isOver;
             if (outNow == _shown[colour]) continue;
             _shown[colour] = outNow;
             tags[colour]?.SetActive(outNow);
