@@ -38,9 +38,18 @@ public sealed class RoomPanelTests : IDisposable
     public void Four_box_scores_go_to_the_seat_colour_box_and_follow_refreshes()
     {
         fx.Seat(1, 3);
+        GData.GetPlayer(3).name = "Mia";
         var room = fx.Open<Room4Panel>("room4panel");
         GData.UpdateScore(3, 5);
         Assert.Equal(["0", "0", "0", "5"], room.tmp_score.Select(t => t.Value));
+
+        // Each taken box names its player and wears its head.
+        string Name(int box) => room.objList[box].Transform.Find("txt_name")!.SceneObject.GetComponent<Text>()!.Value;
+        Engine.Rendering.Sprite? Head(int box) => room.objList[box].Transform.Find("img_head")!.SceneObject.GetComponent<Image>()!.Sprite;
+        Assert.Equal("Mia", Name(3));
+        Assert.Equal(PartyTable.screens.players.PlayerName.Shown(GData.GetPlayer(1)), Name(1));
+        foreach (int seat in new[] { 1, 3 })
+            Assert.Same(GRes.Load<Engine.Rendering.Sprite>(C.path_head + GData.GetPlayer(seat).head), Head(seat));
     }
 
     // room0panel marks the turn with the ring and pointer only, so its chip stays in the row (clear of the pause

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
+using Engine.Rendering;
 using PartyTable.core;
 using PartyTable.progress;
+using PartyTable.screens.players;
 
 namespace PartyTable.screens.room;
 
@@ -28,6 +30,22 @@ public static class ScoreBoxes
             if (label == null) continue;
             label.Value = "0";
             tmp_score.Add(label);
+        }
+    }
+
+    /// <summary>Each taken seat's head ("img_head") and shown name ("txt_name") go into the box of its colour index,
+    /// so a glance at the box says whose score it is.</summary>
+    public static void Faces(List<SceneObject> objList)
+    {
+        for (int seat = 0; seat < C.config.total_player; seat++)
+        {
+            var player = GData.GetPlayer(seat);
+            if (!player.active || player.index < 0 || player.index >= objList.Count) continue;
+            var box = objList[player.index].Transform;
+            if (box.Find("img_head")?.SceneObject.GetComponent<Image>() is { } head)
+                head.Sprite = GRes.Load<Sprite>(C.path_head + player.head);
+            if (box.Find("txt_name")?.SceneObject.GetComponent<Text>() is { } name)
+                PlayerName.Put(name, PlayerName.Shown(player));
         }
     }
 
