@@ -52,6 +52,27 @@ public sealed class RoomPanelTests : IDisposable
             Assert.Same(GRes.Load<Engine.Rendering.Sprite>(C.path_head + GData.GetPlayer(seat).head), Head(seat));
     }
 
+    // Team places per seat (−1 empty): the badges show the marks of the seats really on each team, place order.
+    [Theory]
+    [InlineData(new[] { 0, 2, 1, 3 }, "1,3|2,4")]
+    [InlineData(new[] { 2, -1, -1, 0 }, "4|1")]
+    public void Team_badges_mark_the_seats_the_team_screen_put_on_each_side(int[] places, string expected)
+    {
+        var seats = Enumerable.Range(0, 4).Where(s => places[s] >= 0).ToArray();
+        fx.Seat(seats);
+        for (int s = 0; s < 4; s++) GData.data.players[s].teamIndex = places[s];
+        var room = fx.Open<Room3Panel>("room3panel");
+        string Marks(int team)
+        {
+            var box = room.Transform.Find("score_" + team)!;
+            return string.Join(",", Enumerable.Range(team * 2, 2)
+                .Select(p => box.Find("mark" + p)!.SceneObject)
+                .Where(o => o.ActiveSelf)
+                .Select(o => o.GetComponent<Image>()!.Sprite!.Path.Split("mark")[^1][..1]));
+        }
+        Assert.Equal(expected, Marks(0) + "|" + Marks(1));
+    }
+
     // room0panel marks the turn with the ring and pointer only, so its chip stays in the row (clear of the pause
     // button); room2panel's chip steps down.
     [Theory]

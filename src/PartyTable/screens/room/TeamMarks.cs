@@ -1,0 +1,48 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using PartyTable.core;
+using PartyTable.progress;
+
+namespace PartyTable.screens.room;
+
+/// <summary>
+/// The seat marks on a team's badge (children "mark0" … "mark3", named by team place: 0-1 team A, 2-3 team B): each
+/// shows the mark of the seat the team screen put on that place, and hides when nobody stands there, so the badge
+/// names the real team-mates rather than fixed seats. Works on UI images and scene sprites alike.
+/// </summary>
+public sealed class TeamMarks : Component
+{
+    public const string path_mark = "kit/mark";
+    public const int places = 4;
+
+    readonly int[] _shown = [-2, -2, -2, -2];
+
+    protected override void LateUpdate()
+    {
+        for (int place = 0; place < places; place++)
+        {
+            int seat = SeatAt(place);
+            if (seat == _shown[place]) continue;
+            _shown[place] = seat;
+            var child = Transform.Find("mark" + place);
+            if (child == null) continue;
+            child.SceneObject.SetActive(seat >= 0);
+            if (seat < 0) continue;
+            var sprite = GRes.Load<Sprite>(path_mark + (seat + 1) + "_small");
+            if (child.SceneObject.GetComponent<Image>() is { } image) image.Sprite = sprite;
+            if (child.SceneObject.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
+        }
+    }
+
+    /// <summary>The taken seat on team place <paramref name="place"/>, or −1.</summary>
+    public static int SeatAt(int place)
+    {
+        for (int seat = 0; seat < GData.seat_count && seat < GData.data.players.Count; seat++)
+        {
+            var p = GData.data.players[seat];
+            if (p.active && p.teamIndex == place) return seat;
+        }
+        return -1;
+    }
+}
