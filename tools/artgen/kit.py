@@ -223,6 +223,12 @@ def bots():
                               + _robot(22, 22, 44)
                               + '<circle cx="68" cy="24" r="14" fill="#FF8A1F" stroke="%s" stroke-width="4"/>'
                               '<path d="M68 17 V31 M61 24 H75" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round"/>' % INK))
+    # a three-way choice: white track, the chosen option a green pill (both 3-sliced 44/0/44/0)
+    write("kit/seg_track", svg(128, 96, '<rect x="3" y="9" width="122" height="84" rx="42" fill="%s" opacity=".3"/>'
+                                '<rect x="3" y="3" width="122" height="84" rx="42" fill="#FFFFFF" stroke="%s" stroke-width="6"/>' % (INK, INK)))
+    write("kit/seg_on", svg(128, 80, '<rect x="3" y="9" width="122" height="68" rx="34" fill="#2A9446" stroke="%s" stroke-width="5"/>'
+                             '<rect x="3" y="3" width="122" height="68" rx="34" fill="#2A9446" stroke="%s" stroke-width="5"/>'
+                             '<rect x="9" y="8" width="110" height="56" rx="28" fill="#4CC86A"/>' % (INK, INK)))
 
 
 def controls():

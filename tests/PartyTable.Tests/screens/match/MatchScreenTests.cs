@@ -189,6 +189,30 @@ public sealed class MatchScreenTests : IDisposable
         Assert.False(panel.big.ActiveSelf);
     }
 
+    [Fact]
+    public void A_computer_that_loses_skips_the_forfeit_with_a_joke_and_the_next_human_loser_picks_again()
+    {
+        fx.Scores(4, 1, 6, null);
+        GData.data.players[1].bot = true;
+        Game.punishList = ["110", "25", ""];
+        var panel = fx.Open<PunishPanel>("punishpanel");
+        var line = panel.hint!.GetComponent<Text>()!;
+        Assert.True(panel.botLost);
+        Assert.False(panel.cards!.SceneObject.ActiveSelf);
+        Assert.Equal("Bot 1", panel.loser_name!.Value);
+        Assert.Contains(line.Value, Enumerable.Range(0, PunishPanel.bot_lines).Select(i => GLocal.Get(PunishPanel.key_bot_line + i).Replace("{0}", "Bot 1")));
+        Assert.True(panel.Transform.Find(PunishPanel.path_done)!.SceneObject.GetComponent<Button>()!.IsInteractable());
+        panel.Pick(0);
+        Assert.Equal(-1, panel.picked);
+
+        GData.data.players[1].bot = false;
+        panel.Show();
+        Assert.False(panel.botLost);
+        Assert.True(panel.cards.SceneObject.ActiveSelf);
+        Assert.Equal(GLocal.Get(PunishPanel.key_pick_card), line.Value);
+        Assert.False(panel.Transform.Find(PunishPanel.path_done)!.SceneObject.GetComponent<Button>()!.IsInteractable());
+    }
+
     [Theory]
     [InlineData(new[] { "110", "25", "" }, -1, false)]  // Done! before the pick does nothing
     [InlineData(new[] { "110", "25", "" }, 1, true)]
