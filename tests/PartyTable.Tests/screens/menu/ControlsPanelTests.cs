@@ -22,6 +22,9 @@ public sealed class ControlsPanelTests
         key Tab
         key Tab
         key Tab
+        key Tab
+        key Tab
+        key Tab
         keyup LeftShift
         expect ui.focus slider_effects
         key Left
