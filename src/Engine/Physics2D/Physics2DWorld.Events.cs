@@ -109,38 +109,69 @@ public sealed partial class Physics2DWorld
     static bool Heard<T>(Physics2DEvent e) where T : class =>
         HandlerCalls.Has<T>(e.A.SceneObject, e.OwnerA) || HandlerCalls.Has<T>(e.B.SceneObject, e.OwnerB);
 
+    // One delegate per callback kind reading the contact or collider being delivered: handlers run one at a time and
+    // events raised meanwhile wait in the queue, so a delivery needs no closure of its own.
+    Contact2D? _contact;
+    Collider2D? _other;
+    Action<IContactEnter2DHandler>? _enter;
+    Action<IContactExit2DHandler>? _exit;
+    Action<ITriggerEnter2DHandler>? _triggerEnter;
+    Action<ITriggerExit2DHandler>? _triggerExit;
+
+    /// <summary>Each side's contact is built only when that side has a handler as its turn comes.</summary>
     void DeliverHeard(Physics2DEvent e)
     {
         switch (e.Kind)
         {
             case Physics2DEventKind.ContactEnter:
             {
-                var points = _points.GetRange(e.PointStart, e.PointCount).ToArray();
-                var forA = new Contact2D(e.A, e.B, -e.Normal, e.RelativeVelocity, points);
-                var forB = new Contact2D(e.B, e.A, e.Normal, -e.RelativeVelocity, points);
-                SendBoth<IContactEnter2DHandler>(e.A, e.OwnerA, h => h.OnContactEnter2D(forA), "OnContactEnter2D");
-                SendBoth<IContactEnter2DHandler>(e.B, e.OwnerB, h => h.OnContactEnter2D(forB), "OnContactEnter2D");
+                _enter ??= h => h.OnContactEnter2D(_contact!);
+                System.Numerics.Vector2[]? points = null;
+                if (HandlerCalls.Has<IContactEnter2DHandler>(e.A.SceneObject, e.OwnerA))
+                {
+                    points = _points.GetRange(e.PointStart, e.PointCount).ToArray();
+                    Send(e.A, e.OwnerA, new Contact2D(e.A, e.B, -e.Normal, e.RelativeVelocity, points), _enter, "OnContactEnter2D");
+                }
+                if (HandlerCalls.Has<IContactEnter2DHandler>(e.B.SceneObject, e.OwnerB))
+                {
+                    points ??= _points.GetRange(e.PointStart, e.PointCount).ToArray();
+                    Send(e.B, e.OwnerB, new Contact2D(e.B, e.A, e.Normal, -e.RelativeVelocity, points), _enter, "OnContactEnter2D");
+                }
                 break;
             }
             case Physics2DEventKind.ContactExit:
-            {
-                var forA = new Contact2D(e.A, e.B, default, default, []);
-                var forB = new Contact2D(e.B, e.A, default, default, []);
-                SendBoth<IContactExit2DHandler>(e.A, e.OwnerA, h => h.OnContactExit2D(forA), "OnContactExit2D");
-                SendBoth<IContactExit2DHandler>(e.B, e.OwnerB, h => h.OnContactExit2D(forB), "OnContactExit2D");
+                _exit ??= h => h.OnContactExit2D(_contact!);
+                if (HandlerCalls.Has<IContactExit2DHandler>(e.A.SceneObject, e.OwnerA))
+                    Send(e.A, e.OwnerA, new Contact2D(e.A, e.B, default, default, []), _exit, "OnContactExit2D");
+                if (HandlerCalls.Has<IContactExit2DHandler>(e.B.SceneObject, e.OwnerB))
+                    Send(e.B, e.OwnerB, new Contact2D(e.B, e.A, default, default, []), _exit, "OnContactExit2D");
                 break;
-            }
             case Physics2DEventKind.TriggerEnter:
-                SendBoth<ITriggerEnter2DHandler>(e.A, e.OwnerA, h => h.OnTriggerEnter2D(e.B), "OnTriggerEnter2D");
-                SendBoth<ITriggerEnter2DHandler>(e.B, e.OwnerB, h => h.OnTriggerEnter2D(e.A), "OnTriggerEnter2D");
+                _triggerEnter ??= h => h.OnTriggerEnter2D(_other!);
+                Send(e.A, e.OwnerA, e.B, _triggerEnter, "OnTriggerEnter2D");
+                Send(e.B, e.OwnerB, e.A, _triggerEnter, "OnTriggerEnter2D");
                 break;
             case Physics2DEventKind.TriggerExit:
-                SendBoth<ITriggerExit2DHandler>(e.A, e.OwnerA, h => h.OnTriggerExit2D(e.B), "OnTriggerExit2D");
-                SendBoth<ITriggerExit2DHandler>(e.B, e.OwnerB, h => h.OnTriggerExit2D(e.A), "OnTriggerExit2D");
+                _triggerExit ??= h => h.OnTriggerExit2D(_other!);
+                Send(e.A, e.OwnerA, e.B, _triggerExit, "OnTriggerExit2D");
+                Send(e.B, e.OwnerB, e.A, _triggerExit, "OnTriggerExit2D");
                 break;
         }
     }
 
-    static void SendBoth<T>(Collider2D receiver, SceneObject? owner, Action<T> call, string stage) where T : class =>
-        HandlerCalls.SendBoth(receiver.SceneObject, owner, call, stage);
+    void Send<T>(Collider2D receiver, SceneObject? owner, Contact2D contact, Action<T> call, string stage) where T : class
+    {
+        var outer = _contact;
+        _contact = contact;
+        try { HandlerCalls.SendBoth(receiver.SceneObject, owner, call, stage); }
+        finally { _contact = outer; }
+    }
+
+    void Send<T>(Collider2D receiver, SceneObject? owner, Collider2D other, Action<T> call, string stage) where T : class
+    {
+        var outer = _other;
+        _other = other;
+        try { HandlerCalls.SendBoth(receiver.SceneObject, owner, call, stage); }
+        finally { _other = outer; }
+    }
 }
