@@ -71,6 +71,8 @@ public sealed class RoomPanelTests : IDisposable
                 .Select(o => o.GetComponent<Image>()!.Sprite!.Path.Split("mark")[^1][..1]));
         }
         Assert.Equal(expected, Marks(0) + "|" + Marks(1));
+        var first = room.Transform.Find("score_0/mark0")!.SceneObject.GetComponent<Image>()!;
+        Assert.Equal(C.colors[Array.IndexOf(places, 0)] with { A = first.Color.A }, first.Color);
     }
 
     // room0panel marks the turn with the ring and pointer only, so its chip stays in the row (clear of the pause

@@ -9,7 +9,8 @@ namespace PartyTable.screens.room;
 /// <summary>
 /// The seat marks on a team's badge (children "mark0" … "mark3", named by team place: 0-1 team A, 2-3 team B): each
 /// shows the mark of the seat the team screen put on that place, and hides when nobody stands there, so the badge
-/// names the real team-mates rather than fixed seats. Works on UI images and scene sprites alike.
+/// names the real team-mates rather than fixed seats; each mark wears its seat's colour, as the seat chips do. Works on
+/// UI images and scene sprites alike.
 /// </summary>
 public sealed class TeamMarks : Component
 {
@@ -30,8 +31,17 @@ public sealed class TeamMarks : Component
             child.SceneObject.SetActive(seat >= 0);
             if (seat < 0) continue;
             var sprite = GRes.Load<Sprite>(path_mark + (seat + 1) + "_small");
-            if (child.SceneObject.GetComponent<Image>() is { } image) image.Sprite = sprite;
-            if (child.SceneObject.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
+            var colour = seat < C.colors.Count ? C.colors[seat] : Color.White;
+            if (child.SceneObject.GetComponent<Image>() is { } image)
+            {
+                image.Sprite = sprite;
+                image.Color = colour with { A = image.Color.A };
+            }
+            if (child.SceneObject.GetComponent<SpriteRenderer>() is { } renderer)
+            {
+                renderer.Sprite = sprite;
+                renderer.Color = colour with { A = renderer.Color.A };
+            }
         }
     }
 
