@@ -159,6 +159,9 @@ public sealed class DodgeTests
         Assert.True(arena.RunUntil(() => logic.isOver, 5));
         Assert.InRange(logic.inittime, logic.timeCap, logic.timeCap + 0.05f);
         Assert.Equal(0, clock.Shown);
+        arena.Tick(30);
+        // "Time's up!" rests inside its box, clear of the screen's edges.
+        Assert.InRange(clock.txt_count!.PreferredWidth * clock.announce!.Transform.LocalScale.X, 1, clock.announce.SceneObject.RectTransform!.SizeDelta.X + 0.5f);
         Assert.Equal(ArenaFixture.ResultStep, GameFlow.idx_child);
         Assert.Equal([1, 0, 1, 1], GData.data.players.Select(p => p.score));
         Assert.Single(arena.Posted, p => p == Actor.msg_over);

@@ -93,6 +93,15 @@ public sealed class ArenaClock : Component
         }
     }
 
+    /// <summary>The announcement's resting scale: 1, or less when a long word ("Time's up!") would run past its box
+    /// and off the screen's edges.</summary>
+    public float FitScale()
+    {
+        float width = announce?.SceneObject.RectTransform?.SizeDelta.X ?? 0;
+        float text = txt_count?.PreferredWidth ?? 0;
+        return width > 0 && text > width ? width / text : 1f;
+    }
+
     void Pop(string text, float from, bool hold = false)
     {
         if (txt_count == null || announce == null) return;
@@ -100,8 +109,9 @@ public sealed class ArenaClock : Component
         var t = announce.Transform;
         Tweens.Kill(t);
         Tweens.Kill(announce);
-        t.LocalScale = new Vector3(from, from, 1);
-        Tweens.Scale(t, 1f, 0.25f).SetEase(Ease.OutBack);
+        float fit = FitScale();
+        t.LocalScale = new Vector3(from * fit, from * fit, 1);
+        Tweens.Scale(t, fit, 0.25f).SetEase(Ease.OutBack);
         announce.Alpha = 1;
         if (hold) return;
         var group = announce;
