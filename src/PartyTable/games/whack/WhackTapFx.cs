@@ -15,6 +15,9 @@ public sealed class WhackTapFx : Component
     public float rise = 0.9f;
     public float time = 0.7f;
 
+    // Each sprite's alpha reader and writer, made once so a hit's fades allocate no closures.
+    readonly Dictionary<SpriteRenderer, (Func<float> Get, Action<float> Set)> _alpha = [];
+
     public void Play(int colour)
     {
         if (star != null)
@@ -51,6 +54,9 @@ public sealed class WhackTapFx : Component
         }
     }
 
-    static void Fade(SpriteRenderer sr, float delay, float seconds) =>
-        Tweens.Float(sr, () => sr.Alpha, v => sr.Alpha = v, 0f, seconds).SetDelay(delay);
+    void Fade(SpriteRenderer sr, float delay, float seconds)
+    {
+        if (!_alpha.TryGetValue(sr, out var alpha)) _alpha[sr] = alpha = (() => sr.Alpha, v => sr.Alpha = v);
+        Tweens.Float(sr, alpha.Get, alpha.Set, 0f, seconds).SetDelay(delay);
+    }
 }
