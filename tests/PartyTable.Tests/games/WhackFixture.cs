@@ -35,22 +35,9 @@ public sealed class WhackFixture : IDisposable
         Progress = new ProgressFixture();
         Progress.Seat(seats);
         string[] names = [HoleAi.fun_min_time, HoleAi.fun_max_time, HoleAi.fun_min_num, HoleAi.fun_max_num];
-        var data = new GameData
-        {
-            config = new Base { total_player = 4, whack_total_time = total },
-            colors = ["#E04036", "#2B5BDB", "#FFCF33", "#34D399"],
-            funs = names.Select((name, i) => new FunModel { name = name, fun = funs[i] }).ToList(),
-            states =
-            [
-                new PlayModel { name = "root", index = 0, state = ["start"] },
-                new PlayModel { name = "whack", index = 8, state = ["rule", "play", "result"] },
-            ],
-        };
-        foreach (var name in new[] { "start", "rule", "play", "result", "develper" })
-            data.actions.Add(new ActionModel { name = name, start = [new TimeEvent { name = "msg", res = name }] });
-        Game.Init(data);
-        C.Init();
-        GameFlow.Init();
+        var data = OneGameFlow.Data("whack", 8, new Base { total_player = 4, whack_total_time = total },
+            names.Select((name, i) => new FunModel { name = name, fun = funs[i] }));
+        OneGameFlow.Boot(data);
         GameFlow.Go(1, RuleStep);
         GHead.Init(path => Assets.Load<SkeletonData>(path));
         GMsg.Add(Actor.msg_over, () => Overs++);
