@@ -229,6 +229,28 @@ public sealed class CurlingTests
         Assert.Equal(["msg_start_energy", "msg_end_energy 2.4"], game.Posted.Take(2));
     }
 
+    [Fact]
+    public void A_stone_that_never_comes_to_rest_is_stopped_at_the_settle_cap_and_the_next_stone_comes()
+    {
+        using var game = new CurlingFixture(3, 0, 2);
+        var logic = game.Logic;
+        logic.settle_cap = 2;
+        Assert.True(game.WaitForStone());
+        game.Throw(2.5f);
+        var creeping = logic.balls[0];
+        int frames = 0;
+        // Something keeps nudging the stone, as a wedged stone jitters against another.
+        while (logic.ball == null && frames++ < 10 * 60)
+        {
+            if (creeping.rigid != null && creeping.SceneObject.ActiveSelf && logic.settle < logic.settle_cap)
+                creeping.rigid.Velocity = new Vector3(0, 0, 0.5f);
+            game.Tick();
+        }
+        Assert.NotNull(logic.ball);
+        Assert.InRange(frames / 60f, 2f, 3f);
+        Assert.True(creeping.isSleep(), "the creeping stone was stopped");
+    }
+
     // Only taken seats count; the match is done once each of them has thrown its last stone.
     [Theory]
     [InlineData(new[] { 5, 5, 0, 0 }, new[] { true, true, false, false }, true)]

@@ -73,6 +73,14 @@ public sealed class BallIce : Component
         GSound.play(sfx_slide, 1);
     }
 
+    /// <summary>Stops the stone where it is.</summary>
+    public void Stop()
+    {
+        if (rigid == null || !SceneObject.ActiveSelf) return;
+        rigid.Velocity = Vector3.Zero;
+        rigid.AngularVelocity = Vector3.Zero;
+    }
+
     /// <summary>
     /// True when the stone rests (or is out of play). The first time it is found resting it stops sparking, and a
     /// stone that stopped short of <see cref="short_length"/> is taken off together with its head.

@@ -53,6 +53,11 @@ public sealed class LogicIceBall : Component
     public float idle_power = 0.1f;
     /// <summary>Seconds left before the waiting stone throws itself.</summary>
     public float wait_throw;
+    /// <summary>Longest wait for the rink to come to rest after a throw; a stone still creeping then is stopped where
+    /// it is, so a wedged or jittering stone cannot hold the round forever.</summary>
+    public float settle_cap = 12f;
+    /// <summary>Seconds the rink has been waited on since the last throw.</summary>
+    public float settle;
     /// <summary>Stones thrown so far per roster position.</summary>
     public int[] thrown = new int[slots];
 
@@ -99,7 +104,7 @@ public sealed class LogicIceBall : Component
             WaitForThrow();
             return;
         }
-        if (wait_add > 0 || !AllAtRest()) return;
+        if (wait_add > 0 || !Settled()) return;
         CalculateScore();
         if (isOver || RoundsDone())
         {
@@ -144,6 +149,15 @@ public sealed class LogicIceBall : Component
 
     /// <summary>The round of the stone being played, counted from 1.</summary>
     public int Round => (uint)GData.curidx < slots ? Math.Min(rounds, thrown[GData.curidx] + 1) : 1;
+
+    bool Settled()
+    {
+        if (AllAtRest()) return true;
+        settle += Time.DeltaTime;
+        if (settle < settle_cap) return false;
+        foreach (var b in balls) b.Stop();
+        return AllAtRest();
+    }
 
     /// <summary>True when every stone rests; stops at the first stone still moving.</summary>
     public bool AllAtRest()
@@ -213,6 +227,7 @@ public sealed class LogicIceBall : Component
         addForce = Vector3.Zero;
         ball = null;
         wait_add = C.config.ice_ball_start_wait_time;
+        settle = 0;
         build_count++;
     }
 
