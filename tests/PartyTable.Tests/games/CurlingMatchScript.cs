@@ -47,16 +47,7 @@ public static class CurlingMatchScript
         dump {dir}/result.json
         wait 1.1
         tap_ui resultpanel/btn_next
-        until hud.open punishpanel
-        wait 0.5
-        tap_ui grp_punishselectshow/card1
-        wait 1.1
-        dump {dir}/forfeit.json
-        tap_ui punishpanel/btn_gamelist
-        until hud.open gamelistpanel,rewardpanel
-        expect flow.popups reward
-        dump {dir}/reward.json
-        """;
+        """ + "\n" + MatchEndScript.ToRewardPopup;
 
     /// <summary>The match up to the open reward pop-up, then <paramref name="rest"/>.</summary>
     public static string ToRewardPopup(string rest) => ToRewardPopup(rest, ThrowLines());

@@ -11,24 +11,6 @@ public sealed class CurlingMatchTests
 {
     static readonly (int Seat, int Side, int Down)[] Throws = CurlingMatchScript.Throws;
 
-    // After the reward pop-up: collect, close the coin offer, then the first return's interstitial over the bare list.
-    const string Collect = """
-        wait 1.1
-        tap_ui rewardpanel/btn_game_reward
-        until hud.open gamelistpanel,getcoinpanel
-        dump {dir}/paid.json
-        wait 1.1
-        tap_ui getcoinpanel/btn_back
-        until ad.showing Interstitial closable
-        expect hud.open gamelistpanel,maskpanel
-        tap_ui houseadpanel/btn_close
-        until hud.open gamelistpanel
-        expect ad.request 0
-        expect flow.group gamelist
-        dump {dir}/back.json
-        quit
-        """;
-
     static int Coins(JsonElement dump) => CurlingMatchScript.Coins(dump);
 
     [Fact]
@@ -36,7 +18,7 @@ public sealed class CurlingMatchTests
     {
         using var game = new MenuGame();
         using var probe = new CurlingMatchProbe();
-        game.Run("--script", game.Script(CurlingMatchScript.ToRewardPopup(Collect)), "--seed", "11");
+        game.Run("--script", game.Script(CurlingMatchScript.ToRewardPopup(MatchEndScript.Collect)), "--seed", "11");
         var log = File.ReadAllLines(Path.Combine(game.Dir, "data", "party-table.log"));
         Assert.True(game.Code == 0, string.Join("\n", log.TakeLast(25)));
         Assert.DoesNotContain(log, l => l.Contains("[error]", StringComparison.Ordinal));

@@ -7,7 +7,10 @@ namespace PartyTable.Tests.games;
 /// </summary>
 public static class MatchEndScript
 {
-    public const string AfterResults = """
+    public const string AfterResults = ToRewardPopup + "\n" + Collect;
+
+    /// <summary>From the result panel's next button to the open reward pop-up, a forfeit card picked.</summary>
+    public const string ToRewardPopup = """
         until hud.open punishpanel
         wait 0.5
         tap_ui grp_punishselectshow/card1
@@ -17,6 +20,10 @@ public static class MatchEndScript
         until hud.open gamelistpanel,rewardpanel
         expect flow.popups reward
         dump {dir}/reward.json
+        """;
+
+    /// <summary>The reward collected, the coin offer closed, then the first return's interstitial over the bare list.</summary>
+    public const string Collect = """
         wait 1.1
         tap_ui rewardpanel/btn_game_reward
         until hud.open gamelistpanel,getcoinpanel
