@@ -28,24 +28,12 @@ public sealed class ArenaFixture : IDisposable
         Rand.SetSeed(seed);
         Progress = new ProgressFixture();
         Progress.Seat(seats);
-        var data = new GameData
-        {
-            config = new Base { total_player = 4, battle_ball_totaltime = 60, velocity_move_max = 8 },
-            colors = ["#E04036", "#2B5BDB", "#FFCF33", "#34D399"],
-            parameter = ["n"],
-            funs =
-            [
-                new FunModel { name = "fun_star_min_time", fun = "1.5+6/(n+2)" },
-                new FunModel { name = "fun_star_max_time", fun = "3+12/(n+2)" },
-            ],
-            states =
-            [
-                new PlayModel { name = "root", index = 0, state = ["start"] },
-                new PlayModel { name = "arena", index = 1, state = ["rule", "play", "result"] },
-            ],
-        };
-        foreach (var name in new[] { "start", "rule", "play", "result", "develper" })
-            data.actions.Add(new ActionModel { name = name, start = [new TimeEvent { name = "msg", res = name }] });
+        var data = OneGameFlow.Data("arena", 1, new Base { total_player = 4, battle_ball_totaltime = 60, velocity_move_max = 8 },
+        [
+            new FunModel { name = "fun_star_min_time", fun = "1.5+6/(n+2)" },
+            new FunModel { name = "fun_star_max_time", fun = "3+12/(n+2)" },
+        ]);
+        data.parameter = ["n"];
         Game.Init(data);
         C.Init();
         Game5Data.Apply(new Game5Data.Game5info

@@ -27,21 +27,8 @@ public sealed class CurlingFixture : IDisposable
     {
         Progress = new ProgressFixture();
         Progress.Seat(seats);
-        var data = new GameData
-        {
-            config = new Base { total_player = 4, ice_ball_start_wait_time = 0.5f, ice_ball_over_total = overTotal, ice_ball_max_force = 24 },
-            colors = ["#E04036", "#2B5BDB", "#FFCF33", "#34D399"],
-            states =
-            [
-                new PlayModel { name = "root", index = 0, state = ["start"] },
-                new PlayModel { name = "curling", index = 1, state = ["rule", "play", "result"] },
-            ],
-        };
-        foreach (var name in new[] { "start", "rule", "play", "result", "develper" })
-            data.actions.Add(new ActionModel { name = name, start = [new TimeEvent { name = "msg", res = name }] });
-        Game.Init(data);
-        C.Init();
-        GameFlow.Init();
+        var config = new Base { total_player = 4, ice_ball_start_wait_time = 0.5f, ice_ball_over_total = overTotal, ice_ball_max_force = 24 };
+        OneGameFlow.Boot(OneGameFlow.Data("curling", 1, config));
         GameFlow.Go(1, 1);
         foreach (var key in new[] { LogicIceBall.msg_start_energy })
             GMsg.Add(key, () => Posted.Add(key));

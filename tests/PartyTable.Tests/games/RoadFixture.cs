@@ -30,21 +30,8 @@ public sealed class RoadFixture : IDisposable
     {
         Progress = new ProgressFixture();
         Progress.Seat(seats);
-        var data = new GameData
-        {
-            config = new Base { total_player = 4, total_head = 4, velocity_move_max = 8, sfx_hit_football = "sfx_hit" },
-            colors = ["#E04036", "#2B5BDB", "#FFCF33", "#34D399"],
-            states =
-            [
-                new PlayModel { name = "root", index = 0, state = ["start"] },
-                new PlayModel { name = "road", index = 6, state = ["rule", "play", "result"] },
-            ],
-        };
-        foreach (var name in new[] { "start", "rule", "play", "result" })
-            data.actions.Add(new ActionModel { name = name, start = [new TimeEvent { name = "msg", res = name }] });
-        Game.Init(data);
-        C.Init();
-        GameFlow.Init();
+        var config = new Base { total_player = 4, total_head = 4, velocity_move_max = 8, sfx_hit_football = "sfx_hit" };
+        OneGameFlow.Boot(OneGameFlow.Data("road", 6, config));
         GameFlow.Go(1, 0);
         GMsg.Add(Actor.msg_over, () => Overs++);
 

@@ -34,26 +34,12 @@ public sealed class TowerFixture : IDisposable
         Progress = new ProgressFixture();
         Progress.Seat(seats);
         GData.data.isSound = true;
-        var data = new GameData
+        var config = new Base
         {
-            config = new Base
-            {
-                total_player = 4, build_cube_box_count = 4, build_cube_start_wait_time = Wait, build_cube_move_length = 3.5f,
-                build_cube_move_speed = 2f, build_cube_freeze_count = 2,
-            },
-            colors = ["#E04036", "#2B5BDB", "#FFCF33", "#34D399"],
-            funs = [new FunModel { name = ObjCube.fun_move_speed, fun = "1+n*0.08" }],
-            states =
-            [
-                new PlayModel { name = "root", index = 0, state = ["start"] },
-                new PlayModel { name = "tower", index = 2, state = ["rule", "play", "result"] },
-            ],
+            total_player = 4, build_cube_box_count = 4, build_cube_start_wait_time = Wait, build_cube_move_length = 3.5f,
+            build_cube_move_speed = 2f, build_cube_freeze_count = 2,
         };
-        foreach (var name in new[] { "start", "rule", "play", "result", "develper" })
-            data.actions.Add(new ActionModel { name = name, start = [new TimeEvent { name = "msg", res = name }] });
-        Game.Init(data);
-        C.Init();
-        GameFlow.Init();
+        OneGameFlow.Boot(OneGameFlow.Data("tower", 2, config, [new FunModel { name = ObjCube.fun_move_speed, fun = "1+n*0.08" }]));
         GameFlow.Go(1, PlayStep);
         Game0Data.boxhitper = [0.1, 0.3];
         Game0Data.boxhitfx = ["fx_hit_perfect", "fx_hit_great"];
