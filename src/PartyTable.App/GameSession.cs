@@ -68,6 +68,7 @@ public sealed class GameSession(CommandLineOptions options)
     {
         Application.Reset();
         Application.Title = GameAssembly.Title;
+        LogicalScreen.SetSize(GameAssembly.ScreenWidth, GameAssembly.ScreenHeight);
         Time.Reset();
         Engine.Input.Input.Reset();
         Automation.Reset();

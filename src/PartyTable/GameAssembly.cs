@@ -2,7 +2,8 @@ using System.Reflection;
 
 namespace PartyTable;
 
-/// <summary>Handle on the game assembly, so the host can register its component types.</summary>
+/// <summary>Handle on the game assembly and what the host needs to know of it: its component types, start scene,
+/// title and logical screen size.</summary>
 public static class GameAssembly
 {
     public static Assembly Assembly => typeof(GameAssembly).Assembly;
@@ -11,4 +12,7 @@ public static class GameAssembly
     public const string StartScene = "scenes/start";
 
     public const string Title = "Party Table";
+
+    /// <summary>The logical screen every layout is drawn for: portrait, the way a phone holds it.</summary>
+    public const int ScreenWidth = 1080, ScreenHeight = 1920;
 }

@@ -8,10 +8,10 @@ using static Raylib_cs.Raylib;
 namespace Engine.Hosting;
 
 /// <summary>
-/// A resizable raylib window showing the 1080 x 1920 logical screen scaled and letterboxed. The frame is drawn
+/// A resizable raylib window showing the logical screen scaled and letterboxed. The frame is drawn
 /// straight into the window's letterbox rectangle at the window's scale; only a frame that is captured is drawn into
-/// an off-screen target of logical size (so pictures are 1080 x 1920) and then scaled onto the window. It opens at <see cref="Placement"/>
-/// when that still fits the screen, else at the largest portrait size that does; F11 and Alt+Enter toggle full
+/// an off-screen target of logical size (so pictures have the logical size) and then scaled onto the window. It opens at <see cref="Placement"/>
+/// when that still fits the screen, else at the largest size of the logical screen's shape that does; F11 and Alt+Enter toggle full
 /// screen, as does setting <see cref="Application.FullScreen"/>.
 /// </summary>
 public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
@@ -50,7 +50,7 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         RaylibLog.Install();
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
                        | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
-        InitWindow(540, 960, Application.Title);
+        InitWindow(LogicalScreen.Width / 2, LogicalScreen.Height / 2, Application.Title);
         Place();
         SetExitKey(KeyboardKey.Null);
         _target = LoadRenderTexture(LogicalScreen.Width, LogicalScreen.Height);
@@ -102,7 +102,7 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
     }
 
     /// <summary>The window's current letterbox mapping.</summary>
-    public static LogicalScreen CurrentScreen { get; private set; } = new(540, 960);
+    public static LogicalScreen CurrentScreen { get; private set; } = new(LogicalScreen.Width / 2, LogicalScreen.Height / 2);
 
     // A script's screenshot is asked for before the draw stage, and the last frame is known by then too.
     bool Captures() =>
@@ -172,7 +172,7 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         EndDrawing();
     }
 
-    /// <summary>Writes the logical frame (1080 x 1920, RGB) to a PNG at any path.</summary>
+    /// <summary>Writes the logical frame (logical size, RGB) to a PNG at any path.</summary>
     void SaveScreenshot(string path)
     {
         string full;

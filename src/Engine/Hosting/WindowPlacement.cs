@@ -5,17 +5,18 @@ namespace Engine.Hosting;
 /// <summary>Where the window sits on the desktop and how big it is, in screen coordinates.</summary>
 public readonly record struct WindowPlacement(int X, int Y, int Width, int Height)
 {
-    /// <summary>Smallest window the game opens at; below it the Start! button is too small to hit.</summary>
-    public const int MinWidth = 270, MinHeight = 480;
+    /// <summary>Smallest window opened: a quarter of the logical size each way; below it buttons get too small to hit.</summary>
+    public static int MinWidth => LogicalScreen.Width / 4;
+    public static int MinHeight => LogicalScreen.Height / 4;
 
     /// <summary>Share of the screen the first window takes, leaving room for task bars and title bars.</summary>
     const float ScreenShare = 0.9f;
 
-    /// <summary>The largest portrait window of the logical screen's shape that fits a screen of the given size,
+    /// <summary>The largest window of the logical screen's shape that fits a screen of the given size,
     /// centred on it.</summary>
     public static WindowPlacement Fit(int screenWidth, int screenHeight)
     {
-        if (screenWidth <= 0 || screenHeight <= 0) return new WindowPlacement(0, 0, 540, 960);
+        if (screenWidth <= 0 || screenHeight <= 0) return new WindowPlacement(0, 0, LogicalScreen.Width / 2, LogicalScreen.Height / 2);
         float scale = MathF.Min(screenWidth * ScreenShare / LogicalScreen.Width, screenHeight * ScreenShare / LogicalScreen.Height);
         int height = Math.Max(MinHeight, (int)(LogicalScreen.Height * scale));
         int width = Math.Max(MinWidth, (int)MathF.Round(height * (float)LogicalScreen.Width / LogicalScreen.Height));

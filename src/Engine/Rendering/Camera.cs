@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 /// <summary>
 /// Looks along its transform's forward (+Z, left-handed, Y up) and renders the objects whose layer is in
 /// <see cref="CullingMask"/> to the whole logical screen. Cameras draw in ascending <see cref="Depth"/>, before
-/// every canvas. Screen points are logical pixels (1080 x 1920, origin bottom left, y up); the z of a screen point
+/// every canvas. Screen points are logical pixels (<see cref="LogicalScreen"/>, origin bottom left, y up); the z of a screen point
 /// is the distance along the camera's forward.
 /// </summary>
 public sealed class Camera : Component

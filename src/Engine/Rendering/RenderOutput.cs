@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Where the draw stage puts the logical screen: straight into the window's letterbox rectangle at the window's
-/// scale, or (on a frame that is captured) into a full-size 1080 x 1920 target. Either way the draw code works in
+/// scale, or (on a frame that is captured) into a target of the full logical size. Either way the draw code works in
 /// logical pixels with raylib's top-left projection; clips and re-binds go through here so they map onto either.
 /// </summary>
 static class RenderOutput

@@ -6,7 +6,7 @@ namespace Engine.UI;
 
 /// <summary>
 /// The root of a drawn UI tree. Canvases draw after the world, lowest <see cref="SortingOrder"/> first, each in
-/// hierarchy order. A root canvas always covers the logical screen (1080 x 1920, centred at 540, 960), so canvas
+/// hierarchy order. A root canvas always covers the logical screen (<see cref="LogicalScreen"/>, centred on its middle), so canvas
 /// units are logical pixels. A nested canvas draws inside its parent unless <see cref="OverrideSorting"/> makes it a
 /// layer of its own (drop-down lists use that to sit above everything).
 /// </summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Input;
@@ -7,7 +6,7 @@ using PartyTable.platform;
 namespace PartyTable.core;
 
 /// <summary>
-/// The seat controls in use: the shipped clusters ("input/seats") with the player's changes on top, kept in the
+/// The seat controls in use: the shipped clusters (<see cref="SeatBindingsFile"/>) with the player's changes on top, kept in the
 /// settings store (the user's data folder, never the install folder) under <see cref="key_store"/> in the same form
 /// as the shipped file. A stored text that cannot be read is logged and kept aside under <see cref="key_unreadable"/>;
 /// the defaults are used until the player changes something. Main thread only.
@@ -17,21 +16,21 @@ public static class GControls
     public const string key_store = "input/seats";
     public const string key_unreadable = "input/seats.unreadable";
 
-    public static SeatBindings defaults = SeatBindings.Default;
-    public static SeatBindings bindings = SeatBindings.Default;
+    public static SeatBindings defaults = SeatBindingsFile.Default;
+    public static SeatBindings bindings = SeatBindingsFile.Default;
 
     static ISettingsStore store = new MemorySettingsStore();
 
     public static void Init(ISettingsStore settings)
     {
         store = settings;
-        defaults = SeatBindings.Load();
+        defaults = SeatBindingsFile.Load();
         bindings = defaults;
         string? stored = store.GetString(key_store);
         if (string.IsNullOrEmpty(stored)) return;
         try
         {
-            bindings = Complete(SeatBindings.Parse(stored, "stored " + key_store));
+            bindings = Complete(SeatBindingsFile.Parse(stored, "stored " + key_store));
         }
         catch (AssetLoadException e)
         {
@@ -100,7 +99,7 @@ public static class GControls
         var seats = bindings.Seats.ToArray();
         seats[seat] = binding;
         bindings = new SeatBindings(seats, bindings.DeadZone);
-        store.SetString(key_store, ToJson(bindings));
+        store.SetString(key_store, SeatBindingsFile.ToJson(bindings));
     }
 
     // A stored set with fewer seats than shipped (from an older version) keeps the shipped clusters for the rest.
@@ -109,19 +108,5 @@ public static class GControls
         if (stored.Count >= defaults.Count) return stored;
         var seats = stored.Seats.Concat(defaults.Seats.Skip(stored.Count)).ToArray();
         return new SeatBindings(seats, stored.DeadZone);
-    }
-
-    public static string ToJson(SeatBindings set)
-    {
-        var seats = new JsonArray();
-        foreach (var s in set.Seats)
-        {
-            seats.Add(new JsonObject
-            {
-                ["up"] = s.Up.ToString(), ["down"] = s.Down.ToString(), ["left"] = s.Left.ToString(), ["right"] = s.Right.ToString(),
-                ["tap"] = s.Tap.ToString(), ["gamepad"] = s.Gamepad, ["gamepadTap"] = s.GamepadTap.ToString(),
-            });
-        }
-        return new JsonObject { ["deadZone"] = set.DeadZone, ["seats"] = seats }.ToJsonString();
     }
 }

@@ -21,6 +21,19 @@ public class WindowPlacementTests
         Assert.Equal(((screenW - w) / 2, (screenH - h) / 2), (p.X, p.Y));
     }
 
+    [Fact]
+    public void A_landscape_logical_screen_opens_a_landscape_window_with_a_quarter_of_it_as_the_smallest()
+    {
+        LogicalScreen.SetSize(1280, 720);
+        try
+        {
+            Assert.Equal(new WindowPlacement(96, 54, 1728, 972), WindowPlacement.Fit(1920, 1080));
+            Assert.Equal((320, 180), (WindowPlacement.MinWidth, WindowPlacement.MinHeight));
+            Assert.Equal(new WindowPlacement(0, 0, 640, 360), WindowPlacement.Fit(0, 0));
+        }
+        finally { TestScreen.Use(); }
+    }
+
     [Theory]
     [InlineData("100 50 400 711", true)]
     [InlineData("100 50 200 300", false)]   // smaller than the smallest window

@@ -7,6 +7,15 @@ namespace Engine.Tests.Input;
 
 public sealed class SeatBindingsTests : IDisposable
 {
+    // The engine knows only the seats it is given; these are the test's own clusters.
+    static readonly SeatBindings Seats = new(
+    [
+        new SeatBinding(Key.W, Key.S, Key.A, Key.D, Key.Space, 0),
+        new SeatBinding(Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, 1),
+        new SeatBinding(Key.I, Key.K, Key.J, Key.L, Key.U, 2),
+        new SeatBinding(Key.T, Key.G, Key.F, Key.H, Key.R, 3),
+    ]);
+
     readonly VirtualGamepadSource _pads = new();
 
     public SeatBindingsTests() => Gamepads.Source = _pads;
@@ -24,7 +33,7 @@ public sealed class SeatBindingsTests : IDisposable
         var f = new WorldFixture();
         foreach (var k in held) Engine.Input.Input.PushKey(k, true);
         f.Frames(1);
-        var move = SeatBindings.Default.GetMove(seat);
+        var move = Seats.GetMove(seat);
         Assert.Equal(x, move.X, 3);
         Assert.Equal(y, move.Y, 3);
     }
@@ -39,11 +48,11 @@ public sealed class SeatBindingsTests : IDisposable
         var f = new WorldFixture();
         Engine.Input.Input.PushKey(key, true);
         f.Frames(1);
-        Assert.True(SeatBindings.Default.GetTapDown(seat));
-        Assert.False(SeatBindings.Default.GetTapDown((seat + 1) % 4));
+        Assert.True(Seats.GetTapDown(seat));
+        Assert.False(Seats.GetTapDown((seat + 1) % 4));
         f.Frames(1);
-        Assert.False(SeatBindings.Default.GetTapDown(seat));
-        Assert.True(SeatBindings.Default.GetTap(seat));
+        Assert.False(Seats.GetTapDown(seat));
+        Assert.True(Seats.GetTap(seat));
     }
 
     [Fact]
@@ -53,22 +62,22 @@ public sealed class SeatBindingsTests : IDisposable
         _pads.Connect(2);
         _pads.SetAxis(2, GamepadAxis.LeftX, 0.1f);
         f.Frames(1);
-        Assert.Equal(Vector2.Zero, SeatBindings.Default.GetMove(2));
+        Assert.Equal(Vector2.Zero, Seats.GetMove(2));
         _pads.SetAxis(2, GamepadAxis.LeftX, 0.6f);
         _pads.SetAxis(2, GamepadAxis.LeftY, -0.8f);
         _pads.SetButton(2, GamepadButton.RightFaceDown, true);
         f.Frames(1);
-        var m = SeatBindings.Default.GetMove(2);
+        var m = Seats.GetMove(2);
         Assert.Equal(0.6f, m.X, 3);
         Assert.Equal(0.8f, m.Y, 3);
-        Assert.True(SeatBindings.Default.GetTapDown(2));
+        Assert.True(Seats.GetTapDown(2));
         Assert.True(Gamepads.GetButtonDown(2, GamepadButton.RightFaceDown));
         f.Frames(1);
-        Assert.False(SeatBindings.Default.GetTapDown(2));
+        Assert.False(Seats.GetTapDown(2));
         _pads.SetButton(2, GamepadButton.RightFaceDown, false);
         f.Frames(1);
         Assert.True(Gamepads.GetButtonUp(2, GamepadButton.RightFaceDown));
-        Assert.Equal(Vector2.Zero, SeatBindings.Default.GetMove(1));
+        Assert.Equal(Vector2.Zero, Seats.GetMove(1));
     }
 
     [Fact]
@@ -77,33 +86,22 @@ public sealed class SeatBindingsTests : IDisposable
         var f = new WorldFixture();
         VirtualSeats.SetMove(1, new Vector2(3, 4));
         VirtualSeats.SetTap(1, true);
-        Assert.Equal(Vector2.Zero, SeatBindings.Default.GetMove(1));
+        Assert.Equal(Vector2.Zero, Seats.GetMove(1));
         f.Frames(1);
-        var m = SeatBindings.Default.GetMove(1);
+        var m = Seats.GetMove(1);
         Assert.Equal((0.6f, 0.8f), (m.X, m.Y));
-        Assert.Equal((true, true, false), (SeatBindings.Default.GetTapDown(1), SeatBindings.Default.GetTap(1), SeatBindings.Default.GetTapDown(0)));
+        Assert.Equal((true, true, false), (Seats.GetTapDown(1), Seats.GetTap(1), Seats.GetTapDown(0)));
         f.Frames(1);
-        Assert.Equal((false, true), (SeatBindings.Default.GetTapDown(1), SeatBindings.Default.GetTap(1)));
+        Assert.Equal((false, true), (Seats.GetTapDown(1), Seats.GetTap(1)));
         // A key of the same seat adds to the code's direction; the sum stays unit length.
         Engine.Input.Input.PushKey(Key.Left, true);
         VirtualSeats.Release(1);
         f.Frames(1);
-        Assert.Equal((-1f, 0f), (SeatBindings.Default.GetMove(1).X, SeatBindings.Default.GetMove(1).Y));
-        Assert.Equal((true, false), (SeatBindings.Default.GetTapUp(1), SeatBindings.Default.GetTap(1)));
+        Assert.Equal((-1f, 0f), (Seats.GetMove(1).X, Seats.GetMove(1).Y));
+        Assert.Equal((true, false), (Seats.GetTapUp(1), Seats.GetTap(1)));
         VirtualSeats.SetTap(1, true);
         Engine.Input.Input.Reset();
         f.Frames(1);
-        Assert.False(SeatBindings.Default.GetTap(1));
-    }
-
-    [Fact]
-    public void The_seats_resource_matches_the_default_and_bad_documents_name_the_fault()
-    {
-        var file = Path.Combine(Rendering.RepoResources.Root, "input", "seats.json");
-        var parsed = SeatBindings.Parse(File.ReadAllText(file), "input/seats.json");
-        Assert.Equal(SeatBindings.Default.Seats, parsed.Seats);
-        var e = Assert.Throws<Engine.Assets.AssetLoadException>(() =>
-            SeatBindings.Parse("""{ "seats": [ { "up": "W", "down": "S", "left": "A", "right": "Dee", "tap": "Space" } ] }""", "x.json"));
-        Assert.Contains("x.json: seats[0].right: unknown Key 'Dee'", e.Message);
+        Assert.False(Seats.GetTap(1));
     }
 }

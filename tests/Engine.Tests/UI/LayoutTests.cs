@@ -23,6 +23,19 @@ public class LayoutTests
         Assert.Equal(new Rect(930, 1660, 100, 50), corner.WorldRect);
     }
 
+    [Fact]
+    public void A_root_canvas_takes_the_logical_size_the_application_gives()
+    {
+        Engine.Hosting.LogicalScreen.SetSize(1280, 720);
+        try
+        {
+            var f = new UiFixture();
+            Assert.Equal(new Rect(0, 0, 1280, 720), f.Canvas.RectTransform!.WorldRect);
+        }
+        finally { TestScreen.Use(); }
+        Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Hosting.LogicalScreen.SetSize(0, 720));
+    }
+
     static List<Rect> Children(SceneObject parent) =>
         parent.Transform.Children.Select(c => ((RectTransform)c).WorldRect).ToList();
 

@@ -68,4 +68,16 @@ public sealed class GControlsTests : IDisposable
         Assert.Equal(Key.Q, GControls.bindings.Seats[0].Up);
         Assert.Equal(GControls.defaults.Seats[3], GControls.bindings.Seats[3]);
     }
+
+    [Fact]
+    public void The_seats_resource_matches_the_default_and_bad_documents_name_the_fault()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "resources", SeatBindingsFile.ResourcePath + ".json");
+        var parsed = SeatBindingsFile.Parse(File.ReadAllText(file), "input/seats.json");
+        Assert.Equal(SeatBindingsFile.Default.Seats, parsed.Seats);
+        Assert.Equal(parsed.Seats, SeatBindingsFile.Parse(SeatBindingsFile.ToJson(parsed), "again").Seats);
+        var e = Assert.Throws<Engine.Assets.AssetLoadException>(() =>
+            SeatBindingsFile.Parse("""{ "seats": [ { "up": "W", "down": "S", "left": "A", "right": "Dee", "tap": "Space" } ] }""", "x.json"));
+        Assert.Contains("x.json: seats[0].right: unknown Key 'Dee'", e.Message);
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Assets;
 using Engine.Audio;
-using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
 using PartyTable.binding;
@@ -51,7 +50,7 @@ public sealed class TowerFixture : IDisposable
         Scene = GRes.Inst("obj/game_tower", Vector3.Zero, Vector3.Zero, null)
             ?? throw new InvalidOperationException(string.Join("\n", Frames.Log.Lines.Concat(Progress.Log.Lines)));
         Logic = Scene.GetComponent<LogicPileCube>()!;
-        Scene.GetComponent<PartyTable.screens.room.SeatControls>()!.bindings = SeatBindings.Default;
+        Scene.GetComponent<PartyTable.screens.room.SeatControls>()!.bindings = SeatBindingsFile.Default;
     }
 
     public void Tick(int frames = 1) => Frames.Tick(frames);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using PartyTable.core;
 using PartyTable.progress;
 using PartyTable.screens.room;
 
@@ -87,7 +88,7 @@ public sealed class ControlTests : IDisposable
         pads.Connect(1);
         var panel = fx.Open<JoystickPanel>("joystickpanel");
         var controls = panel.GetComponent<SeatControls>()!;
-        controls.bindings = SeatBindings.Default;
+        controls.bindings = SeatBindingsFile.Default;
         float full = 3 * 90f;
 
         Input.PushKey(Key.W, true);
