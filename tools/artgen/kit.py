@@ -51,6 +51,9 @@ def chips():
     write("kit/coin_pill", svg(256, 96, '<rect x="3" y="3" width="250" height="90" rx="45" fill="%s" opacity=".35"/>' % INK))
     for i, (base, dark, light, _) in enumerate(SEATS):
         write("kit/seatchip%d" % (i + 1), svg(128, 140, raised_rect(3, 3, 122, 124, 34, base, dark, outline=6, lip_h=16, shadow=10)))
+    # an empty seat's row in the player list: the pale face of the empty seat badge
+    for i, (base, dark, light, midlip) in enumerate(SEATS):
+        write("kit/seatchip_empty%d" % (i + 1), svg(128, 140, raised_rect(3, 3, 122, 124, 34, light, midlip, outline=6, lip_h=16, shadow=10, gloss=False)))
 
 
 BUTTONS = {
@@ -223,6 +226,13 @@ def bots():
                               + _robot(22, 22, 44)
                               + '<circle cx="68" cy="24" r="14" fill="#FF8A1F" stroke="%s" stroke-width="4"/>'
                               '<path d="M68 17 V31 M61 24 H75" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round"/>' % INK))
+    # the same button on a computer seat hands it back to a person: robot, red cross
+    write("kit/btn_unbot", svg(96, 96, '<circle cx="44" cy="56" r="32" fill="%s" opacity=".3"/>'
+                                '<circle cx="44" cy="50" r="32" fill="#E3CFA8" stroke="%s" stroke-width="5"/>'
+                                '<circle cx="44" cy="46" r="27" fill="#FFF7E8"/>' % (INK, INK)
+                                + _robot(22, 22, 44)
+                                + '<circle cx="68" cy="24" r="14" fill="#E04036" stroke="%s" stroke-width="4"/>'
+                                '<path d="M63 19 L73 29 M73 19 L63 29" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round"/>' % INK))
     # a three-way choice: white track, the chosen option a green pill (both 3-sliced 44/0/44/0)
     write("kit/seg_track", svg(128, 96, '<rect x="3" y="9" width="122" height="84" rx="42" fill="%s" opacity=".3"/>'
                                 '<rect x="3" y="3" width="122" height="84" rx="42" fill="#FFFFFF" stroke="%s" stroke-width="6"/>' % (INK, INK)))
@@ -264,6 +274,10 @@ def controls():
     ring = hex_path(146, cx=140, cy=170)
     write("kit/focus_hex", svg(280, 328, '<path d="%s" fill="none" stroke="%s" stroke-width="14" stroke-linejoin="round" opacity=".55"/>'
                                 '<path d="%s" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linejoin="round"/>' % (ring, INK, ring)))
+    # Keyboard focus ring of a round robot button (112 x 112 showing kit/btn_bot, whose disc sits left of and below
+    # the middle), 10 px bigger on every side.
+    write("kit/focus_round", svg(132, 132, '<circle cx="61" cy="68" r="48" fill="none" stroke="%s" stroke-width="12" opacity=".55"/>'
+                                  '<circle cx="61" cy="68" r="48" fill="none" stroke="#FFFFFF" stroke-width="6"/>' % INK))
     write("kit/countdown_ring", svg(264, 264, '<circle cx="132" cy="138" r="124" fill="%s" opacity=".3"/><circle cx="132" cy="132" r="124" fill="%s" stroke="%s" stroke-width="6"/>'
                                      '<circle cx="132" cy="132" r="104" fill="none" stroke="%s" stroke-width="22"/><circle cx="132" cy="132" r="104" fill="none" stroke="%s" stroke-width="14"/>'
                                      % (INK, PANEL, INK, INK, "#F3E3C6")))

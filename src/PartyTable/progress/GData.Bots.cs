@@ -53,6 +53,19 @@ public static partial class GData
         return true;
     }
 
+    /// <summary>Hands a computer seat back to a person, who keeps its head and types a name (none yet). False when the
+    /// seat is not the computer's.</summary>
+    public static bool SeatPerson(int idx)
+    {
+        if (!IsBot(idx)) return false;
+        var seat = data.players[idx];
+        seat.bot = false;
+        seat.name = "";
+        Log.Info($"seat {idx} handed back to a person");
+        Save();
+        return true;
+    }
+
     /// <summary>The computer player's number, counting computer seats in seat order from 1.</summary>
     public static int BotNumber(int idx)
     {

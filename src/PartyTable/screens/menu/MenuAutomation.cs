@@ -25,5 +25,13 @@ public static class MenuAutomation
         Automation.RegisterValue("heads.seats", () => string.Join(",", GData.selected));
         Automation.RegisterValue("music", () => GSound.curmusic);
         Automation.RegisterValue("players.names", () => string.Join("|", GData.data.players.Select(p => p.name)));
+        Automation.RegisterValue("players.bots", () => Bots());
+    }
+
+    /// <summary>The seats the computer plays, "1,3" (seat numbers from 1), or "none".</summary>
+    static string Bots()
+    {
+        var seats = Enumerable.Range(0, GData.data.players.Count).Where(GData.IsBot).Select(i => (i + 1).ToString(CultureInfo.InvariantCulture)).ToList();
+        return seats.Count == 0 ? "none" : string.Join(",", seats);
     }
 }

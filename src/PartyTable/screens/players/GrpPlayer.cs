@@ -8,8 +8,8 @@ namespace PartyTable.screens.players;
 /// <summary>
 /// The player list (rename or remove players); bound to a direct panel child named "grp_setplayer". Its first child
 /// is the row template (see <see cref="ItemSetPlayer"/> for a row's children); one row is made per roster entry and
-/// the template is removed. A row draws the player at its own sibling position and is shown while that player is
-/// taken.
+/// the template is removed. A row draws the seat at its own sibling position, taken or empty (an empty seat's row offers
+/// it to the computer).
 /// </summary>
 public sealed class GrpPlayer : GrpBase
 {
@@ -35,25 +35,20 @@ public sealed class GrpPlayer : GrpBase
     public override void Show()
     {
         base.Show();
-        foreach (var row in Rows()) row.SceneObject.SetActive(Taken(row));
+        // The list may have been made long before it opens; it shows the seats as they stand now.
+        foreach (var row in Rows())
+        {
+            row.SceneObject.SetActive(true);
+            row.Init();
+            row.Refresh();
+        }
     }
 
     public override void Refresh()
     {
         base.Refresh();
-        foreach (var row in Rows())
-        {
-            bool taken = Taken(row);
-            row.SceneObject.SetActive(taken);
-            if (taken) row.Refresh();
-        }
+        foreach (var row in Rows()) row.Refresh();
     }
 
     IEnumerable<ItemSetPlayer> Rows() => items.Take(C.config.total_player).Where(r => r.IsAlive);
-
-    static bool Taken(ItemSetPlayer row)
-    {
-        int p = row.Position;
-        return p < GData.data.players.Count && GData.data.players[p].active;
-    }
 }
