@@ -302,6 +302,37 @@ public sealed class TowerTests
         Assert.False(dial.SceneObject.ActiveSelf);
     }
 
+    // A perfect round cannot go on for ever: once every seat still in has dropped its boxes the round ends 3 s later,
+    // with every box still counting; a lone player left in stops at their own limit too.
+    [Theory]
+    [InlineData(new[] { 0, 1 }, -1, 3, new[] { 3, 3, 0, 0 })]
+    [InlineData(new[] { 0, 1, 2 }, -1, 2, new[] { 2, 2, 2, 0 })]
+    [InlineData(new[] { 0, 2 }, 2, 3, new[] { 3, 0, 0, 0 })]
+    public void The_round_ends_once_every_seat_still_in_has_dropped_its_boxes(int[] seats, int outSeat, int perSeat, int[] scores)
+    {
+        using var fx = new TowerFixture(seats);
+        if (outSeat >= 0) GData.outState[outSeat] = true;
+        fx.Logic.boxes_per_seat = perSeat;
+        int drops = 0;
+        while (fx.WaitForBox())
+        {
+            int seat = GData.curidx;
+            Assert.Equal(fx.Logic.dropped[seat] + 1, fx.Logic.BoxNumber);
+            Assert.Equal(perSeat - fx.Logic.dropped[seat], fx.Logic.BoxesLeft(seat));
+            fx.DropAt(0);
+            drops++;
+            Assert.True(fx.RunUntil(() => fx.Logic.curObj != null || fx.Logic.action == fx.Logic.Ending));
+            if (fx.Logic.action == fx.Logic.Ending) break;
+        }
+        Assert.Equal(seats.Length - (outSeat >= 0 ? 1 : 0), drops / perSeat);
+        Assert.Equal(drops, fx.Logic.build_count);
+        Assert.Null(fx.Logic.curObj);
+        Assert.All(fx.Logic.dropped.Where((_, seat) => seats.Contains(seat) && seat != outSeat), d => Assert.Equal(perSeat, d));
+        Assert.Equal(scores, GData.data.players.Take(4).Select(p => p.score));
+        Assert.True(fx.RunUntil(() => fx.InResults, 4));
+        Assert.True(fx.Logic.isOver);
+    }
+
     [Theory]
     [InlineData(false, 0, 1)]
     [InlineData(true, 1, 2)]

@@ -12,7 +12,9 @@ namespace PartyTable.games;
 /// <summary>
 /// Tower stacking: in each turn a box with the current player's head swings above the tower until it is dropped.
 /// Once every box rests the standing boxes are counted per player, a player with a box on the ground is out, the
-/// lower tower freezes and the next player still in gets the next box; with nobody left the game ends 3 s later.
+/// lower tower freezes and the next player still in gets the next box; with nobody left, or once the next player has
+/// dropped all <see cref="boxes_per_seat"/> boxes (every seat still in has then had as many turns), the game ends 3 s
+/// later. The box limit keeps a round of perfect drops from going on for ever.
 /// </summary>
 public sealed class LogicPileCube : Component
 {
@@ -31,6 +33,9 @@ public sealed class LogicPileCube : Component
     public const string pool_win = "pool_win";
     public const string sfx_win = "sfx_perfect";
 
+    /// <summary>The tower game on screen, for its HUD; null when none runs.</summary>
+    public static LogicPileCube? Running { get; private set; }
+
     [NonSerializedState] public ObjCube? curObj;
     [NonSerializedState] public Action? action;
     public float wait_add;
@@ -43,6 +48,10 @@ public sealed class LogicPileCube : Component
     public bool isOver;
     /// <summary>Seconds the boxes have been settling past the wait.</summary>
     public float settle;
+    /// <summary>Boxes each seat may drop in a round.</summary>
+    public int boxes_per_seat = 10;
+    /// <summary>Boxes dropped so far, per seat.</summary>
+    public readonly int[] dropped = new int[slots];
 
     Callback? onTouch, onMove, onEnd, onAdd, onOver;
     readonly Callback?[] onSeatTap = new Callback?[slots];
@@ -59,6 +68,7 @@ public sealed class LogicPileCube : Component
         build_count = 0;
         cam_tran = Camera.Main?.Transform;
         cam_pos = cam_tran?.Position ?? Vector3.Zero;
+        Running = this;
         TowerAutomation.Register(this);
         AddCube();
     }
@@ -138,6 +148,7 @@ public sealed class LogicPileCube : Component
     public void Drop()
     {
         if (curObj == null) return;
+        if ((uint)curObj.pidx < slots) dropped[curObj.pidx]++;
         boxes.Add(curObj);
         curObj.Drop();
         curObj = null;
@@ -145,6 +156,12 @@ public sealed class LogicPileCube : Component
         wait_add = C.config.build_cube_start_wait_time;
         settle = 0;
     }
+
+    /// <summary>Boxes <paramref name="seat"/> may still drop this round.</summary>
+    public int BoxesLeft(int seat) => (uint)seat < slots ? Math.Max(0, boxes_per_seat - dropped[seat]) : 0;
+
+    /// <summary>The number of the box the seat whose turn it is plays now (or next), 1 to <see cref="boxes_per_seat"/>.</summary>
+    public int BoxNumber => (uint)GData.curidx < slots ? Math.Clamp(dropped[GData.curidx] + (curObj == null ? 0 : 1), 1, boxes_per_seat) : 1;
 
     /// <summary>Seconds left before the hovering box drops by itself; 0 when none hovers.</summary>
     public float TurnLeft => curObj == null ? 0 : Math.Max(0, turn_seconds - curObj.t);
@@ -160,7 +177,7 @@ public sealed class LogicPileCube : Component
             if (AllAtRest() || settle >= settle_cap)
             {
                 CalculateScore();
-                if (!GData.Next())
+                if (!GData.Next() || BoxesLeft(GData.curidx) == 0)
                 {
                     StartEnding();
                     return;
@@ -277,6 +294,7 @@ public sealed class LogicPileCube : Component
     protected override void OnDestroy()
     {
         Unregister();
+        if (Running == this) Running = null;
         TowerAutomation.Unregister(this);
     }
 }

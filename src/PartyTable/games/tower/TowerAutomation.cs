@@ -6,7 +6,7 @@ using PartyTable.progress;
 namespace PartyTable.games;
 
 /// <summary>What scripts and state dumps see of a running tower game: whether a box hovers, whose turn it is, the
-/// drops so far, the countdown, where the hovering box is on the screen and every box in play.</summary>
+/// drops so far, the boxes the seat in turn has left, the countdown, where the hovering box is on the screen and every box in play.</summary>
 public static class TowerAutomation
 {
     static LogicPileCube? current;
@@ -19,6 +19,7 @@ public static class TowerAutomation
         Automation.RegisterValue("tower.turn", () => Live == null ? null : GData.curidx.ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("tower.countdown", () => Live == null ? null : MathF.Ceiling(Live.TurnLeft).ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("tower.standing", () => Live?.boxes.Count(b => !b.isGround).ToString(CultureInfo.InvariantCulture));
+        Automation.RegisterValue("tower.left", () => Live?.BoxesLeft(GData.curidx).ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("tower.box", HoveringBox);
         Automation.RegisterValue("tower.state", () => Live == null ? null : State(Live));
         Automation.RegisterSection("tower", Section);
@@ -60,6 +61,8 @@ public static class TowerAutomation
             top = MathF.Round(logic.maxy, 2),
             camera = MathF.Round(logic.cam_pos.Y, 2),
             outs = GData.outState.ToArray(),
+            dropped = logic.dropped.ToArray(),
+            per_seat = logic.boxes_per_seat,
             boxes = logic.boxes.Select(b => new
             {
                 seat = b.pidx,
