@@ -140,6 +140,34 @@ public sealed class RoadPlayTests
     }
 
     [Fact]
+    public void Hoppers_who_never_fall_end_the_round_when_the_travel_time_runs_out_with_their_hops_as_scores()
+    {
+        using var road = new RoadFixture(0, 1);
+        road.Logic.time_limit = road.Logic.time_left = 3;
+        road.Tick(30);
+        Assert.Empty(road.Frames.World.FindComponents<ClockPill>(includeInactive: true));
+        road.Start();
+        road.Meadow(0, 12);
+        for (int i = 0; i < 6; i++) road.Tap(0);
+        road.Tick(20);
+        for (int i = 0; i < 4; i++) road.Tap(1);
+        road.Tick(20);
+        var pill = Assert.Single(road.Frames.World.FindComponents<ClockPill>(includeInactive: true));
+        Assert.Same(road.Logic, pill.clock);
+
+        road.Seconds(road.Rig.wait_time);
+        Assert.Equal(3, road.Logic.TimeLeft, 1);
+        Assert.True(road.RunUntil(() => road.Overs > 0, 3.2f));
+        Assert.Equal(0, road.Logic.TimeLeft);
+        Assert.Equal(1, road.Overs);
+        road.Tick();
+        Assert.Equal(RoadFixture.ResultStep, GameFlow.idx_child);
+        Assert.Equal(2, road.Logic.Alive);
+        Assert.False(road.Rig.IsMoving);
+        Assert.Equal([6, 4, 0, 0], GData.data.players.Select(p => p.score));
+    }
+
+    [Fact]
     public void The_rig_waits_behind_the_rule_card_for_the_start_then_its_own_delay_and_a_scene_left_from_the_rule_card_goes()
     {
         using var road = new RoadFixture(0, 1);

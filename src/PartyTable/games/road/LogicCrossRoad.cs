@@ -9,9 +9,10 @@ namespace PartyTable.games;
 /// <summary>
 /// Road crossing: every seat's avatar hops one lane forward per tap (or push up), each completed hop scores a
 /// point, and a car, a train or the back edge of the moving view puts it out. The game ends when the last avatar
-/// is out; the scores are the hops made.
+/// is out, or when <see cref="time_limit"/> seconds of travel have run out (so careful hoppers cannot keep a round
+/// going for ever); the scores are the hops made.
 /// </summary>
-public sealed class LogicCrossRoad : Component
+public sealed class LogicCrossRoad : Component, IRoundClock
 {
     public const string msg_addplayer = "addplayer";
     public const float head_scale = 0.6f;
@@ -29,11 +30,16 @@ public sealed class LogicCrossRoad : Component
     /// <summary>Rig-relative z no hop may pass: the top of the camera's view (5 ahead, 8 half-height) less the
     /// score chips, so a fast tapper waits for the road to catch up instead of hopping out of sight.</summary>
     public float front_edge = 10f;
+    /// <summary>Seconds the view travels before the round ends with whoever is still in.</summary>
+    public float time_limit = 90f;
+    public float time_left = 90f;
+    public const string sfx_timeup = "sfx_whistle";
 
     [NonSerializedState] public bool isOver;
     readonly List<UpHop> upHops = new(4);
     readonly HashSet<Actor> knocked = [];
     HopPopups? popups;
+    SceneObject? clockView;
     Callback? onAdd, onKill, onOver;
     bool registered, leaving;
     int flowState = -1;
@@ -49,7 +55,22 @@ public sealed class LogicCrossRoad : Component
         GMsg.Add(Actor.msg_over, onOver);
         registered = true;
         flowState = GameFlow.idx;
+        time_left = time_limit;
         RoadAutomation.Register(this);
+    }
+
+    public float TimeLeft => time_left;
+
+    public float TimeLimit => time_limit;
+
+    /// <summary>Runs the clock while the view travels; at zero the round ends with the avatars still in.</summary>
+    public void Tick(float seconds)
+    {
+        if (isOver || roller is not { IsMoving: true }) return;
+        time_left = MathF.Max(0, time_left - seconds);
+        if (time_left > 0) return;
+        GSound.play(sfx_timeup, 1);
+        GMsg.Invoke(Actor.msg_over);
     }
 
     public void AddPlayer()
@@ -142,6 +163,9 @@ public sealed class LogicCrossRoad : Component
         // The sensor reports before it takes the avatar away, so the fall is seen here, a frame on.
         KnockOutFallen();
         if (!isOver) popups?.Update();
+        // The pill comes with the play step, not behind the rule card.
+        if (clockView == null && GameFlow.startgame && !isOver) clockView = RoundClockView.Show(this);
+        Tick(Engine.Timing.Time.DeltaTime);
     }
 
     // The hop tween moves the body after Update; the head is put on it here so it never trails a frame behind.
@@ -169,6 +193,7 @@ public sealed class LogicCrossRoad : Component
     protected override void OnDestroy()
     {
         Unregister();
+        RoundClockView.Hide(clockView);
         RoadAutomation.Unregister(this);
     }
 }

@@ -3,8 +3,8 @@ using Engine.Automation;
 
 namespace PartyTable.games;
 
-/// <summary>What scripts and state dumps see of a running road crossing: the rig's step and distance, the avatars
-/// still in, each seat's lane, and the lanes of the ring.</summary>
+/// <summary>What scripts and state dumps see of a running road crossing: the rig's step and distance, the time left, the
+/// avatars still in, each seat's lane, and the lanes of the ring.</summary>
 public static class RoadAutomation
 {
     static LogicCrossRoad? current;
@@ -15,6 +15,7 @@ public static class RoadAutomation
         Automation.RegisterValue("road.rig", () => Live == null ? null : RigState(Live.roller));
         Automation.RegisterValue("road.distance", () => Live?.roller == null ? null : Whole(Live.roller.s));
         Automation.RegisterValue("road.alive", () => Live?.Alive.ToString(CultureInfo.InvariantCulture));
+        Automation.RegisterValue("road.time", () => Live == null ? null : MathF.Ceiling(Live.time_left).ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("road.lanes", () => Live == null ? null : string.Join(",", Live.players.Select(LaneOf)));
         Automation.RegisterSection("road", Section);
     }
@@ -42,6 +43,7 @@ public static class RoadAutomation
             rig = RigState(logic.roller),
             distance = MathF.Round(logic.roller?.s ?? 0, 2),
             alive = logic.Alive,
+            time_left = MathF.Round(logic.time_left, 2),
             killer_count = logic.killer_count,
             over = logic.isOver,
             seats = logic.players.Select(a => new
