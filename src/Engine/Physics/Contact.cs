@@ -5,8 +5,9 @@ namespace Engine.Physics;
 /// <summary>
 /// A contact as seen by one side. <see cref="Normal"/> points from the other collider toward this one (the way this
 /// object is pushed); <see cref="RelativeVelocity"/> is the other body's velocity minus this one's at first touch.
+/// A value, so that a contact costs no allocation; a copy may be kept after the callback.
 /// </summary>
-public sealed class Contact(Collider thisCollider, Collider other, Vector3 normal, Vector3 relativeVelocity, ContactPoint[] points)
+public readonly struct Contact(Collider thisCollider, Collider other, Vector3 normal, Vector3 relativeVelocity, ContactPoints points)
 {
     public Collider ThisCollider { get; } = thisCollider;
     /// <summary>The collider touched.</summary>
@@ -15,17 +16,18 @@ public sealed class Contact(Collider thisCollider, Collider other, Vector3 norma
     public Scene.SceneObject SceneObject => Collider.SceneObject;
     public Vector3 Normal { get; } = normal;
     public Vector3 RelativeVelocity { get; } = relativeVelocity;
-    public IReadOnlyList<ContactPoint> Points { get; } = points;
+    public ContactPoints Points { get; } = points;
 
-    /// <summary>The mean of the points (the first touch point when there is one).</summary>
+    /// <summary>The mean of the points (zero when there are none).</summary>
     public Vector3 Point
     {
         get
         {
-            if (points.Length == 0) return Vector3.Zero;
+            var points = Points;
+            if (points.Count == 0) return Vector3.Zero;
             var sum = Vector3.Zero;
-            foreach (var p in points) sum += p.Point;
-            return sum / points.Length;
+            for (int i = 0; i < points.Count; i++) sum += points[i].Point;
+            return sum / points.Count;
         }
     }
 }

@@ -15,7 +15,6 @@ public sealed partial class PhysicsWorld
     readonly List<(Collider A, Collider B)> _dropped = [];
     readonly List<long> _droppedKeys = [];
     readonly Func<Collider, Collider, bool> _ignoredPair = static (a, b) => Physics.GetIgnoreLayerCollision(a.SceneObject.Layer, b.SceneObject.Layer);
-    readonly List<ContactPoint> _points = [];
 
     static long PairKey(Collider a, Collider b) => ColliderPairs<Collider>.Key(a.Id, b.Id);
 
@@ -35,7 +34,7 @@ public sealed partial class PhysicsWorld
         if (!_contacts.TryAdd(PairKey(c1, c2), c1, c2)) return;
         var b1 = arbiter.Body1;
         var b2 = arbiter.Body2;
-        int start = _points.Count;
+        var points = default(ContactPoints);
         var normal = JVector.Zero;
         for (int i = 0; i < 4; i++)
         {
@@ -44,10 +43,10 @@ public sealed partial class PhysicsWorld
             var on1 = b1.Position + c.RelativePosition1;
             var on2 = b2.Position + c.RelativePosition2;
             normal = c.Normal;
-            _points.Add(new ContactPoint(((on1 + on2) * 0.5f).N(), c.Normal.N(), JVector.Dot(on2 - on1, c.Normal)));
+            points = points.With(new ContactPoint(((on1 + on2) * 0.5f).N(), c.Normal.N(), JVector.Dot(on2 - on1, c.Normal)));
         }
         var relative = (b2.Velocity - b1.Velocity).N();
-        _events.Add(new PhysicsEvent(PhysicsEventKind.ContactEnter, c1, c2, OwnerObject(c1), OwnerObject(c2), normal.N(), relative, start, _points.Count - start));
+        _events.Add(new PhysicsEvent(PhysicsEventKind.ContactEnter, c1, c2, OwnerObject(c1), OwnerObject(c2), normal.N(), relative, points));
     }
 
     void OnEndCollide(Arbiter arbiter)
@@ -129,7 +128,6 @@ public sealed partial class PhysicsWorld
         finally
         {
             _events.Clear();
-            _points.Clear();
             _dispatching = false;
         }
     }
@@ -152,7 +150,7 @@ public sealed partial class PhysicsWorld
 
     // One delegate per callback kind reading the contact or collider being delivered: handlers run one at a time and
     // events raised meanwhile wait in the queue, so a delivery needs no closure of its own.
-    Contact? _contact;
+    Contact _contact;
     Collider? _other;
     Action<IContactEnterHandler>? _enter;
     Action<IContactExitHandler>? _exit;
@@ -166,26 +164,19 @@ public sealed partial class PhysicsWorld
         {
             case PhysicsEventKind.ContactEnter:
             {
-                _enter ??= h => h.OnContactEnter(_contact!);
-                ContactPoint[]? points = null;
+                _enter ??= h => h.OnContactEnter(_contact);
                 if (HandlerCalls.Has<IContactEnterHandler>(e.A.SceneObject, e.OwnerA))
-                {
-                    points = _points.GetRange(e.PointStart, e.PointCount).ToArray();
-                    Send(e.A, e.OwnerA, new Contact(e.A, e.B, -e.Normal, e.RelativeVelocity, Flip(points)), _enter, "OnContactEnter");
-                }
+                    Send(e.A, e.OwnerA, new Contact(e.A, e.B, -e.Normal, e.RelativeVelocity, e.Points.Flipped()), _enter, "OnContactEnter");
                 if (HandlerCalls.Has<IContactEnterHandler>(e.B.SceneObject, e.OwnerB))
-                {
-                    points ??= _points.GetRange(e.PointStart, e.PointCount).ToArray();
-                    Send(e.B, e.OwnerB, new Contact(e.B, e.A, e.Normal, -e.RelativeVelocity, points), _enter, "OnContactEnter");
-                }
+                    Send(e.B, e.OwnerB, new Contact(e.B, e.A, e.Normal, -e.RelativeVelocity, e.Points), _enter, "OnContactEnter");
                 break;
             }
             case PhysicsEventKind.ContactExit:
-                _exit ??= h => h.OnContactExit(_contact!);
+                _exit ??= h => h.OnContactExit(_contact);
                 if (HandlerCalls.Has<IContactExitHandler>(e.A.SceneObject, e.OwnerA))
-                    Send(e.A, e.OwnerA, new Contact(e.A, e.B, default, default, []), _exit, "OnContactExit");
+                    Send(e.A, e.OwnerA, new Contact(e.A, e.B, default, default, default), _exit, "OnContactExit");
                 if (HandlerCalls.Has<IContactExitHandler>(e.B.SceneObject, e.OwnerB))
-                    Send(e.B, e.OwnerB, new Contact(e.B, e.A, default, default, []), _exit, "OnContactExit");
+                    Send(e.B, e.OwnerB, new Contact(e.B, e.A, default, default, default), _exit, "OnContactExit");
                 break;
             case PhysicsEventKind.TriggerEnter:
                 _triggerEnter ??= h => h.OnTriggerEnter(_other!);
@@ -214,12 +205,5 @@ public sealed partial class PhysicsWorld
         _other = other;
         try { HandlerCalls.SendBoth(receiver.SceneObject, owner, call, stage); }
         finally { _other = outer; }
-    }
-
-    static ContactPoint[] Flip(ContactPoint[] points)
-    {
-        var flipped = new ContactPoint[points.Length];
-        for (int i = 0; i < points.Length; i++) flipped[i] = points[i] with { Normal = -points[i].Normal };
-        return flipped;
     }
 }

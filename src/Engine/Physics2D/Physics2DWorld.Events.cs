@@ -11,7 +11,6 @@ public sealed partial class Physics2DWorld
     readonly Pairs _contacts = new(), _triggers = new();
     readonly List<Physics2DEvent> _events = [];
     readonly List<(Collider2D A, Collider2D B)> _dropped = [];
-    readonly List<System.Numerics.Vector2> _points = [];
 
     static long PairKey(Collider2D a, Collider2D b) => Pairs.Key(a.Id, b.Id);
 
@@ -45,10 +44,10 @@ public sealed partial class Physics2DWorld
         float ppu = PixelsPerUnit;
         contact.GetWorldManifold(out var normal, out var worldPoints);
         int count = contact.Manifold.PointCount;
-        int start = _points.Count;
-        for (int i = 0; i < count; i++) _points.Add(worldPoints[i].N() * ppu);
+        var points = default(ContactPoints2D);
+        for (int i = 0; i < count; i++) points = points.With(worldPoints[i].N() * ppu);
         var relative = (contact.FixtureB.Body.LinearVelocity - contact.FixtureA.Body.LinearVelocity).N() * ppu;
-        _events.Add(new Physics2DEvent(Physics2DEventKind.ContactEnter, a, b, OwnerObject(a), OwnerObject(b), normal.N(), relative, start, count));
+        _events.Add(new Physics2DEvent(Physics2DEventKind.ContactEnter, a, b, OwnerObject(a), OwnerObject(b), normal.N(), relative, points));
         return true;
     }
 
@@ -88,7 +87,6 @@ public sealed partial class Physics2DWorld
         finally
         {
             _events.Clear();
-            _points.Clear();
             _dispatching = false;
         }
     }
@@ -111,7 +109,7 @@ public sealed partial class Physics2DWorld
 
     // One delegate per callback kind reading the contact or collider being delivered: handlers run one at a time and
     // events raised meanwhile wait in the queue, so a delivery needs no closure of its own.
-    Contact2D? _contact;
+    Contact2D _contact;
     Collider2D? _other;
     Action<IContactEnter2DHandler>? _enter;
     Action<IContactExit2DHandler>? _exit;
@@ -125,26 +123,19 @@ public sealed partial class Physics2DWorld
         {
             case Physics2DEventKind.ContactEnter:
             {
-                _enter ??= h => h.OnContactEnter2D(_contact!);
-                System.Numerics.Vector2[]? points = null;
+                _enter ??= h => h.OnContactEnter2D(_contact);
                 if (HandlerCalls.Has<IContactEnter2DHandler>(e.A.SceneObject, e.OwnerA))
-                {
-                    points = _points.GetRange(e.PointStart, e.PointCount).ToArray();
-                    Send(e.A, e.OwnerA, new Contact2D(e.A, e.B, -e.Normal, e.RelativeVelocity, points), _enter, "OnContactEnter2D");
-                }
+                    Send(e.A, e.OwnerA, new Contact2D(e.A, e.B, -e.Normal, e.RelativeVelocity, e.Points), _enter, "OnContactEnter2D");
                 if (HandlerCalls.Has<IContactEnter2DHandler>(e.B.SceneObject, e.OwnerB))
-                {
-                    points ??= _points.GetRange(e.PointStart, e.PointCount).ToArray();
-                    Send(e.B, e.OwnerB, new Contact2D(e.B, e.A, e.Normal, -e.RelativeVelocity, points), _enter, "OnContactEnter2D");
-                }
+                    Send(e.B, e.OwnerB, new Contact2D(e.B, e.A, e.Normal, -e.RelativeVelocity, e.Points), _enter, "OnContactEnter2D");
                 break;
             }
             case Physics2DEventKind.ContactExit:
-                _exit ??= h => h.OnContactExit2D(_contact!);
+                _exit ??= h => h.OnContactExit2D(_contact);
                 if (HandlerCalls.Has<IContactExit2DHandler>(e.A.SceneObject, e.OwnerA))
-                    Send(e.A, e.OwnerA, new Contact2D(e.A, e.B, default, default, []), _exit, "OnContactExit2D");
+                    Send(e.A, e.OwnerA, new Contact2D(e.A, e.B, default, default, default), _exit, "OnContactExit2D");
                 if (HandlerCalls.Has<IContactExit2DHandler>(e.B.SceneObject, e.OwnerB))
-                    Send(e.B, e.OwnerB, new Contact2D(e.B, e.A, default, default, []), _exit, "OnContactExit2D");
+                    Send(e.B, e.OwnerB, new Contact2D(e.B, e.A, default, default, default), _exit, "OnContactExit2D");
                 break;
             case Physics2DEventKind.TriggerEnter:
                 _triggerEnter ??= h => h.OnTriggerEnter2D(_other!);

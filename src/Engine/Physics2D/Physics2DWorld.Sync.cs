@@ -75,7 +75,7 @@ public sealed partial class Physics2DWorld
 
     void CreateBody(Rigidbody2D rb)
     {
-        var body = _world.CreateBody(default, 0, ToAether(rb.bodyType));
+        var body = NewBody(ToAether(rb.bodyType));
         var link = new Body2D(body, rb, rb.Transform);
         body.Tag = link;
         rb.Link = link;
@@ -89,6 +89,16 @@ public sealed partial class Physics2DWorld
         }
     }
 
+    /// <summary>Every body collides discretely: Aether's time-of-impact pass builds two new vertex arrays each step for
+    /// every awake pair with a static or kinematic side, fast or not. A step moves a body 2 m at most, so passing
+    /// through needs a body and a wall together thinner than that.</summary>
+    Body NewBody(BodyType type)
+    {
+        var body = _world.CreateBody(default, 0, type);
+        body.IgnoreCCD = true;
+        return body;
+    }
+
     void Attach(Collider2D c, Rigidbody2D? owner)
     {
         Body2D link;
@@ -97,7 +107,7 @@ public sealed partial class Physics2DWorld
         {
             // Kinematic bodies never meet static ones, so a lone trigger rides on a weightless dynamic body that
             // kinematic movers can still enter.
-            var body = _world.CreateBody(default, 0, c.isTrigger ? BodyType.Dynamic : BodyType.Static);
+            var body = NewBody(c.isTrigger ? BodyType.Dynamic : BodyType.Static);
             if (c.isTrigger)
             {
                 body.IgnoreGravity = true;

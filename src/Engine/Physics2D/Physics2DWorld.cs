@@ -31,7 +31,7 @@ public sealed partial class Physics2DWorld : IEngineSystem
 
     public Physics2DWorld()
     {
-        _anchor = _world.CreateBody(default, 0, BodyType.Static);
+        _anchor = NewBody(BodyType.Static);
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
         _world.ContactManager.ContactFilter = ShouldCollide;

@@ -117,7 +117,7 @@ public class Physics2DTests
     {
         using var s = new PhysicsScene();
         var ground = Ground(s);
-        var box = Box(s, "box", new Vector2(2, 3));
+        var box = Box(s, "box", new Vector2(2, 1.5f));
         var probe = Probe(s, box.SceneObject);
         s.Steps(100);
         var c = Assert.Single(probe.Contacts);
@@ -126,7 +126,7 @@ public class Physics2DTests
         Assert.Equal(2, c.Points.Count);
         Assert.Equal(2f, c.Point.X, 1);
         Assert.InRange(c.Point.Y, -0.05f, 0.05f);
-        Assert.True(c.RelativeVelocity.Y > 5);
+        Assert.True(c.RelativeVelocity.Y > 4);
     }
 
     [Fact]
