@@ -47,6 +47,22 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _owner = owner;
 
+    /// <summary>For settings that feed the UI layout: a changed value moves the world's layout version.</summary>
+    protected void SetLayout<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _owner?.World.MarkLayoutChanged();
+    }
+
+    /// <summary>For settings that feed the UI drawing order: a changed value moves the world's order version.</summary>
+    protected void SetDrawOrder<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _owner?.World.MarkDrawOrderChanged();
+    }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnDisable() { }

@@ -9,12 +9,19 @@ namespace Engine.Scene;
 /// </summary>
 public sealed class RectTransform : Transform
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition;
-    public Vector2 SizeDelta = new(100, 100);
+    Vector2 _anchorMin = new(0.5f, 0.5f);
+    Vector2 _anchorMax = new(0.5f, 0.5f);
+    Vector2 _pivot = new(0.5f, 0.5f);
+    Vector2 _anchoredPosition;
+    Vector2 _sizeDelta = new(100, 100);
     float _z;
+
+    // Properties rather than fields so that a change moves the layout version (the layout pass runs only then).
+    public Vector2 AnchorMin { get => _anchorMin; set => SetLayout(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetLayout(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => SetLayout(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => SetLayout(ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => SetLayout(ref _sizeDelta, value); }
 
     /// <summary>The rectangle of the parent in the parent's local space, or a zero-size one at the origin for a root.</summary>
     Rect ParentRect => Parent is RectTransform p ? p.LocalRect : new Rect(0, 0, 0, 0);

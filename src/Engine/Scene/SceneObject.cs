@@ -54,6 +54,7 @@ public sealed partial class SceneObject
         if (_activeSelf == active) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        World.MarkDrawOrderChanged();
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) World.OnHierarchyActiveChanged(this, isActive);
     }

@@ -10,6 +10,7 @@ public partial class Transform
             if (Parent == null) { SceneObject.World.SetRootIndex(this, value); return; }
             Parent._children.Remove(this);
             Parent._children.Insert(Math.Clamp(value, 0, Parent._children.Count), this);
+            SceneObject.World.MarkDrawOrderChanged();
         }
     }
 
@@ -34,7 +35,11 @@ public partial class Transform
         if (Parent != null) Parent._children.Remove(this);
         else SceneObject.World.RemoveRoot(this);
         Parent = parent;
-        if (parent != null) parent._children.Add(this);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            SceneObject.World.MarkDrawOrderChanged();
+        }
         else SceneObject.World.AddRoot(this);
         InvalidatePose();
 
@@ -54,7 +59,11 @@ public partial class Transform
 
     internal void DetachForDestroy()
     {
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            SceneObject.World.MarkDrawOrderChanged();
+        }
         else SceneObject.World.RemoveRoot(this);
         Parent = null;
         InvalidatePose();
@@ -121,5 +130,6 @@ public partial class Transform
         old._children.Clear();
         old.InvalidatePose();
         State = old.State;
+        SceneObject.World.MarkDrawOrderChanged();
     }
 }

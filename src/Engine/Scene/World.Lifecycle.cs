@@ -11,6 +11,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c)
     {
+        MarkDrawOrderChanged();
         c.CreatedFrame = Frame;
         _pendingLive.Add(c);
         _startQueue.Add(c);
@@ -21,6 +22,7 @@ public sealed partial class World
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        MarkDrawOrderChanged();
         if (_constructionDepth > 0 || c.State == ComponentState.Destroyed) return;
         if (c.Enabled_ && c.SceneObject.ActiveInHierarchy) Activate(c);
         else if (!c.Enabled_ && c.IsEnabledLive) Deactivate(c, stopRoutines: false);
@@ -99,6 +101,7 @@ public sealed partial class World
         if (obj == null || obj.IsDestroyed || obj.DestroyQueued) return;
         obj.DestroyQueued = true;
         _destroyQueue.Add(obj);
+        MarkDrawOrderChanged();
     }
 
     public void Destroy(Component? c)
@@ -138,6 +141,7 @@ public sealed partial class World
         if (c.IsEnabledLive) Deactivate(c, stopRoutines: true);
         bool awoken = c.State != ComponentState.Created;
         c.State = ComponentState.Destroyed;
+        MarkDrawOrderChanged();
         Scheduler.CancelAll(c);
         Scheduler.StopAllRoutines(c);
         if (awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());

@@ -36,6 +36,7 @@ public sealed partial class World
     {
         var obj = new SceneObject(this, name, rect);
         _roots.Add(obj.Transform);
+        MarkDrawOrderChanged();
         if (parent != null) obj.Transform.SetParent(parent, keepWorld: false);
         return obj;
     }
@@ -132,10 +133,20 @@ public sealed partial class World
     {
         _roots.Remove(t);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), t);
+        MarkDrawOrderChanged();
     }
 
-    internal void AddRoot(Transform t) => _roots.Add(t);
-    internal void RemoveRoot(Transform t) => _roots.Remove(t);
+    internal void AddRoot(Transform t)
+    {
+        _roots.Add(t);
+        MarkDrawOrderChanged();
+    }
+
+    internal void RemoveRoot(Transform t)
+    {
+        _roots.Remove(t);
+        MarkDrawOrderChanged();
+    }
 
     internal void ReplaceRoot(Transform old, Transform replacement)
     {

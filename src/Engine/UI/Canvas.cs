@@ -12,8 +12,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortingOrder;
-    public bool OverrideSorting;
+    [SerializeField] int _sortingOrder;
+    [SerializeField] bool _overrideSorting;
+
+    public int SortingOrder { get => _sortingOrder; set => SetDrawOrder(ref _sortingOrder, value); }
+    public bool OverrideSorting { get => _overrideSorting; set => SetDrawOrder(ref _overrideSorting, value); }
     /// <summary>The camera pointer positions are turned into world points with (null: the main camera).</summary>
     public Camera? Camera;
 

@@ -7,7 +7,14 @@ namespace Engine.UI;
 /// pointers pass through it. Parent groups multiply unless <see cref="IgnoreParentGroups"/>.</summary>
 public sealed class CanvasGroup : Component, Animation.IAlphaTarget
 {
-    public float Alpha = 1f;
+    [SerializeField] float _alpha = 1f;
+    [SerializeField] bool _blocksRaycasts = true;
+    [SerializeField] bool _ignoreParentGroups;
+
+    // The drawing order carries each item's group alpha and raycast flag, so these move its version.
+    public float Alpha { get => _alpha; set => SetDrawOrder(ref _alpha, value); }
+    public bool BlocksRaycasts { get => _blocksRaycasts; set => SetDrawOrder(ref _blocksRaycasts, value); }
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set => SetDrawOrder(ref _ignoreParentGroups, value); }
 
     float Animation.IAlphaTarget.Alpha
     {
@@ -16,6 +23,4 @@ public sealed class CanvasGroup : Component, Animation.IAlphaTarget
     }
 
     public bool Interactable = true;
-    public bool BlocksRaycasts = true;
-    public bool IgnoreParentGroups;
 }

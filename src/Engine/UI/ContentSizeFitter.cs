@@ -7,8 +7,12 @@ namespace Engine.UI;
 /// companion of a scroll view's content.</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit;
-    public FitMode VerticalFit = FitMode.PreferredSize;
+    [SerializeField] FitMode _horizontalFit;
+    [SerializeField] FitMode _verticalFit = FitMode.PreferredSize;
+
+    // Properties so that a change moves the layout version (the layout pass runs only then).
+    public FitMode HorizontalFit { get => _horizontalFit; set => SetLayout(ref _horizontalFit, value); }
+    public FitMode VerticalFit { get => _verticalFit; set => SetLayout(ref _verticalFit, value); }
 
     public void Fit()
     {

@@ -1,3 +1,4 @@
+using Engine.Scene;
 using System.Numerics;
 
 namespace Engine.UI;
@@ -6,10 +7,15 @@ namespace Engine.UI;
 /// <see cref="LayoutGroup.ChildAlignment"/>.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize = new(100, 100);
-    public Vector2 Spacing;
-    public GridConstraint Constraint;
-    public int ConstraintCount = 2;
+    [SerializeField] Vector2 _cellSize = new(100, 100);
+    [SerializeField] Vector2 _spacing;
+    [SerializeField] GridConstraint _constraint;
+    [SerializeField] int _constraintCount = 2;
+
+    public Vector2 CellSize { get => _cellSize; set => SetLayout(ref _cellSize, value); }
+    public Vector2 Spacing { get => _spacing; set => SetLayout(ref _spacing, value); }
+    public GridConstraint Constraint { get => _constraint; set => SetLayout(ref _constraint, value); }
+    public int ConstraintCount { get => _constraintCount; set => SetLayout(ref _constraintCount, value); }
 
     /// <summary>Columns and rows for <paramref name="count"/> children.</summary>
     public (int Columns, int Rows) GridShape(int count)

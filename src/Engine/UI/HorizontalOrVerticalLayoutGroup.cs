@@ -7,9 +7,13 @@ namespace Engine.UI;
 /// <see cref="ChildControlHeight"/> the cross-axis size of every child is set to the inner size.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing;
-    public bool ChildControlWidth;
-    public bool ChildControlHeight;
+    [SerializeField] float _spacing;
+    [SerializeField] bool _childControlWidth;
+    [SerializeField] bool _childControlHeight;
+
+    public float Spacing { get => _spacing; set => SetLayout(ref _spacing, value); }
+    public bool ChildControlWidth { get => _childControlWidth; set => SetLayout(ref _childControlWidth, value); }
+    public bool ChildControlHeight { get => _childControlHeight; set => SetLayout(ref _childControlHeight, value); }
 
     readonly List<Vector2> _sizes = [];
 

@@ -6,7 +6,12 @@ namespace Engine.UI;
 /// (negative = use the rectangle's own size).</summary>
 public sealed class LayoutElement : Component
 {
-    public bool IgnoreLayout;
-    public float PreferredWidth = -1;
-    public float PreferredHeight = -1;
+    [SerializeField] bool _ignoreLayout;
+    [SerializeField] float _preferredWidth = -1;
+    [SerializeField] float _preferredHeight = -1;
+
+    // Properties so that a change moves the layout version (the layout pass runs only then).
+    public bool IgnoreLayout { get => _ignoreLayout; set => SetLayout(ref _ignoreLayout, value); }
+    public float PreferredWidth { get => _preferredWidth; set => SetLayout(ref _preferredWidth, value); }
+    public float PreferredHeight { get => _preferredHeight; set => SetLayout(ref _preferredHeight, value); }
 }

@@ -5,13 +5,17 @@ namespace Engine.UI;
 
 /// <summary>
 /// Places the active children of its rectangle. <see cref="Padding"/> is left, bottom, right, top (the order of
-/// rect stretch insets). Placed children get top-left anchors; their pivots are kept. The UI layout pass runs every
-/// frame before pointer events and again before drawing.
+/// rect stretch insets). Placed children get top-left anchors; their pivots are kept. The UI layout pass runs before
+/// pointer events and again before drawing, each time only if something it reads changed.
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    public Vector4 Padding;
-    public TextAnchor ChildAlignment = TextAnchor.UpperLeft;
+    [SerializeField] Vector4 _padding;
+    [SerializeField] TextAnchor _childAlignment = TextAnchor.UpperLeft;
+
+    // Settings are properties so that a change moves the layout version (the layout pass runs only then).
+    public Vector4 Padding { get => _padding; set => SetLayout(ref _padding, value); }
+    public TextAnchor ChildAlignment { get => _childAlignment; set => SetLayout(ref _childAlignment, value); }
 
     public RectTransform RectTransform => SceneObject.EnsureRectTransform();
 

@@ -1,3 +1,4 @@
+using Engine.Scene;
 using System.Numerics;
 using Engine.Rendering;
 
@@ -12,17 +13,34 @@ public class Text : Graphic
 {
     public static readonly Color Ink = Color.FromBytes(0x2A, 0x1F, 0x47);
 
-    public string Value = "";
-    public float FontSize = 40;
+    [SerializeField] string _value = "";
+    [SerializeField] float _fontSize = 40;
+    [SerializeField] bool _wrap = true;
+    [SerializeField] float _lineSpacing = 1f;
+    [SerializeField] FontWeight _weight;
+    [SerializeField] bool _bold;
+
+    // What the text's preferred size is made of: properties, so that a change on a fitted text moves the layout version.
+    public string Value { get => _value; set => SetSized(ref _value, value); }
+    public float FontSize { get => _fontSize; set => SetSized(ref _fontSize, value); }
+    public bool Wrap { get => _wrap; set => SetSized(ref _wrap, value); }
+    public float LineSpacing { get => _lineSpacing; set => SetSized(ref _lineSpacing, value); }
+    /// <summary>The face: bold for labels and buttons, regular for body text.</summary>
+    public FontWeight Weight { get => _weight; set => SetSized(ref _weight, value); }
+    /// <summary>Extra (faux) bold on top of the face.</summary>
+    public bool Bold { get => _bold; set => SetSized(ref _bold, value); }
+
     public TextAnchor Alignment = TextAnchor.MiddleCenter;
-    public bool Wrap = true;
-    public float LineSpacing = 1f;
     public Color OutlineColor = Ink;
     public float OutlineWidth;
-    /// <summary>The face: bold for labels and buttons, regular for body text.</summary>
-    public FontWeight Weight;
-    /// <summary>Extra (faux) bold on top of the face.</summary>
-    public bool Bold;
+
+    /// <summary>Only a text that a fitter sizes feeds the layout; other texts change without a layout pass.</summary>
+    void SetSized<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (State != ComponentState.Destroyed && IsAlive && GetComponent<ContentSizeFitter>() != null) World.MarkLayoutChanged();
+    }
 
     (string, float, float, float, bool, Color, bool, FontWeight)? _key;
     TextLayoutResult? _layout;
@@ -34,7 +52,7 @@ public class Text : Graphic
     public TextLayoutResult GetLayout()
     {
         float width = Wrap ? RectTransform.Width : float.PositiveInfinity;
-        Value ??= "";
+        _value ??= "";
         var key = (Value, FontSize, width, LineSpacing, IsRich, Color, Bold, Weight);
         if (_layout != null && _key == key) return _layout;
         _key = key;

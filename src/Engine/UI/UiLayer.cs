@@ -8,6 +8,8 @@ sealed class UiLayer
     public int SortingOrder { get; private set; }
     public int Sequence { get; private set; }
     public List<UiItem> Items { get; } = [];
+    /// <summary>Whether any item clips, so that the clip rectangles need bringing up to date between builds.</summary>
+    public bool HasClips { get; set; }
 
     public UiLayer Reset(Canvas canvas, int sortingOrder, int sequence)
     {
@@ -15,6 +17,7 @@ sealed class UiLayer
         SortingOrder = sortingOrder;
         Sequence = sequence;
         Items.Clear();
+        HasClips = false;
         return this;
     }
 }

@@ -8,8 +8,10 @@ namespace Engine.UI;
 /// The drawing order of every canvas: layers sorted by sorting order (then hierarchy order), and inside a layer
 /// the hierarchy depth first, parents before children. Hit testing walks the same list backwards, so what is drawn
 /// on top is hit first.
-/// The order is built for every pointer event and every drawn frame, so its lists and layers are kept per world and
-/// reused: a result is valid until the next build for the same world.
+/// The order is asked for by every pointer event and every drawn frame, so it is kept per world and built again only
+/// when the world's <see cref="World.DrawOrderVersion"/> moved; between builds only the clip rectangles are brought up
+/// to date, as masks may move without anything else changing. A result is valid until the next call for the same world.
+/// Items under a group whose alpha is zero are left out: they are neither drawn nor hit.
 /// </summary>
 static class UiOrder
 {
@@ -19,12 +21,28 @@ static class UiOrder
     {
         public readonly List<UiLayer> Layers = [];
         public readonly Stack<UiLayer> Spare = new();
+        public readonly Stack<Rect?> Clips = new();
+        public int Version = -1;
+
+        /// <summary>How many full builds ran; tests read it to see that an unchanged frame builds nothing.</summary>
+        public int Builds;
     }
+
+    /// <summary>Full builds of the drawing order for this world so far.</summary>
+    internal static int BuildCount(World world) => Kept.TryGetValue(world, out var reuse) ? reuse.Builds : 0;
 
     public static List<UiLayer> Build(World world)
     {
         var reuse = Kept.GetValue(world, static _ => new Reuse());
         var layers = reuse.Layers;
+        if (reuse.Version == world.DrawOrderVersion)
+        {
+            foreach (var layer in layers)
+                if (layer.HasClips) RefreshClips(layer, reuse.Clips);
+            return layers;
+        }
+        reuse.Version = world.DrawOrderVersion;
+        reuse.Builds++;
         foreach (var old in layers)
         {
             old.Items.Clear();
@@ -102,13 +120,8 @@ static class UiOrder
             alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
             blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
         }
-        foreach (var c in obj.Components)
-        {
-            if (!c.Enabled) continue;
-            if (c is Graphic) layer.Items.Add(new UiItem(UiItemKind.Graphic, obj, c, alpha, blocks, clip));
-            else if (c is ParticleSystem) layer.Items.Add(new UiItem(UiItemKind.Particles, obj, c, alpha, blocks, clip));
-            else if (c is Animation.SkeletonView) layer.Items.Add(new UiItem(UiItemKind.Skeleton, obj, c, alpha, blocks, clip));
-        }
+        // At alpha zero nothing here is drawn or hit; the walk still goes on, as a group below may ignore this alpha.
+        if (alpha > 0) AddItems(obj, layer, alpha, blocks, clip);
         bool clips = found.Clips;
         var inner = clip;
         if (clips)
@@ -118,7 +131,46 @@ static class UiOrder
             layer.Items.Add(new UiItem(UiItemKind.PushClip, obj, null, alpha, blocks, inner));
         }
         foreach (var child in t.Children) Visit(child, layer, alpha, blocks, inner, false);
-        if (clips) layer.Items.Add(new UiItem(UiItemKind.PopClip, obj, null, alpha, blocks, clip));
+        if (clips)
+        {
+            layer.Items.Add(new UiItem(UiItemKind.PopClip, obj, null, alpha, blocks, clip));
+            layer.HasClips = true;
+        }
+    }
+
+    static void AddItems(SceneObject obj, UiLayer layer, float alpha, bool blocks, Rect? clip)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (!c.Enabled) continue;
+            if (c is Graphic) layer.Items.Add(new UiItem(UiItemKind.Graphic, obj, c, alpha, blocks, clip));
+            else if (c is ParticleSystem) layer.Items.Add(new UiItem(UiItemKind.Particles, obj, c, alpha, blocks, clip));
+            else if (c is Animation.SkeletonView) layer.Items.Add(new UiItem(UiItemKind.Skeleton, obj, c, alpha, blocks, clip));
+        }
+    }
+
+    /// <summary>Each item's clip again from the masks' rectangles now, as <see cref="Visit"/> nests them.</summary>
+    static void RefreshClips(UiLayer layer, Stack<Rect?> outer)
+    {
+        var items = layer.Items;
+        Rect? clip = null;
+        outer.Clear();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            switch (it.Kind)
+            {
+                case UiItemKind.PushClip:
+                    var r = ((RectTransform)it.Object.Transform).WorldRect;
+                    outer.Push(clip);
+                    clip = clip is { } c0 ? Intersect(c0, r) : r;
+                    break;
+                case UiItemKind.PopClip:
+                    clip = outer.Count > 0 ? outer.Pop() : null;
+                    break;
+            }
+            if (it.Clip != clip) items[i] = it with { Clip = clip };
+        }
     }
 
     public static Rect Intersect(Rect a, Rect b)
