@@ -1,8 +1,10 @@
 namespace FrameBench;
 
-/// <summary>Time and managed allocation of each measured frame.</summary>
+/// <summary>Time and managed allocation of each measured frame, and the collections since the scenario began.</summary>
 public sealed class FrameSamples(string name)
 {
+    readonly int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+
     public string Name { get; } = name;
     public List<double> Milliseconds { get; } = [];
     public List<double> Bytes { get; } = [];
@@ -13,5 +15,6 @@ public sealed class FrameSamples(string name)
         Console.WriteLine($"  frame time:       {Stats.Summary(Milliseconds, "ms")}");
         int allocating = Bytes.Count(b => b > 0);
         Console.WriteLine($"  allocated/frame:  mean {Bytes.Average():F1} B   {Stats.Summary(Bytes, "B", "F0")}   frames that allocate: {allocating} of {Bytes.Count}");
+        Console.WriteLine($"  collections:      gen0 {GC.CollectionCount(0) - gen0}   gen1 {GC.CollectionCount(1) - gen1}   gen2 {GC.CollectionCount(2) - gen2}   (since the scenario began, warm-up and round changes included)");
     }
 }
