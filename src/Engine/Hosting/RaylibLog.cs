@@ -13,6 +13,11 @@ static unsafe class RaylibLog
 {
     static bool _installed;
 
+    /// <summary>The last error the window library reported through raylib (why a window failed to open), or "".</summary>
+    public static string LastWindowError { get; private set; } = "";
+
+    const string glfw_error = "GLFW: Error:", description = "Description: ";
+
     public static void Install()
     {
         if (_installed) return;
@@ -27,6 +32,11 @@ static unsafe class RaylibLog
         try
         {
             string text = Logging.GetLogMessage((nint)format, (nint)args).TrimEnd();
+            if (text.StartsWith(glfw_error, StringComparison.Ordinal))
+            {
+                int why = text.IndexOf(description, StringComparison.Ordinal);
+                LastWindowError = why >= 0 ? text[(why + description.Length)..] : text[glfw_error.Length..].Trim();
+            }
             Log.Write(LevelOf((TraceLogLevel)level, text), "raylib: " + text);
         }
         catch (Exception e)

@@ -51,6 +51,13 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
                        | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         InitWindow(LogicalScreen.Width / 2, LogicalScreen.Height / 2, Application.Title);
+        // A display that answered the check may still refuse the window (no GLX, no room for another client):
+        // raylib then returns without one, and any further call would crash in native code.
+        if (!IsWindowReady())
+        {
+            Log.Error(DisplayCheck.WindowRefused(RaylibLog.LastWindowError));
+            return 1;
+        }
         Place();
         SetExitKey(KeyboardKey.Null);
         _target = LoadRenderTexture(LogicalScreen.Width, LogicalScreen.Height);
