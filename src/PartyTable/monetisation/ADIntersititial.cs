@@ -12,8 +12,11 @@ public sealed class ADIntersititial : Component
     [NonSerializedState] public IAdvert? videoAd;
     [NonSerializedState] public IAdvert? fullScreenVideoAd;
 
-    /// <summary>Whichever of the three kinds loaded last has loaded.</summary>
+    /// <summary>Whichever of the three kinds loaded last has loaded and not shown yet (an advert shows once).</summary>
     public static bool isLoaded;
+
+    /// <summary>A full-screen video is loaded and unshown, so showing it now puts something under the mask.</summary>
+    public bool FullScreenReady => fullScreenVideoAd != null && isLoaded;
 
     public void LoadFullScreenVideoAd()
     {
@@ -54,6 +57,7 @@ public sealed class ADIntersititial : Component
             return;
         }
         AdLog.Ecpm(ad);
+        isLoaded = false;
         ad.Show(isFullScreen);
     }
 

@@ -189,7 +189,8 @@ public sealed class UnionADCore : Component
     public void LoadIntersitial() => m_ADIntersititial?.LoadFullScreenVideoAd();
 
     /// <summary>On each return to the game list: an interstitial comes due once the drawn number of returns has
-    /// passed. It shows as soon as the list is bare, so it never covers the reward pop-up the return opens.</summary>
+    /// passed. It shows as soon as the list is bare and one is loaded, so it never covers the reward pop-up the return
+    /// opens.</summary>
     public void ShowIntersitial()
     {
         if (m_CurGameTimes >= m_ChosedFre)
@@ -207,12 +208,13 @@ public sealed class UnionADCore : Component
         if (m_InterstitialDue) ShowDueInterstitial();
     }
 
+    // With nothing loaded (a round left before its results loaded one, or the last one already shown) it stays due
+    // until one has loaded: showing then would only flash the mask over the list.
     void ShowDueInterstitial()
     {
-        if (m_IsADRequst || !GameFlow.RestsOn(_dueOn)) return;
+        if (m_IsADRequst || !GameFlow.RestsOn(_dueOn) || m_ADIntersititial is not { FullScreenReady: true } placement) return;
         m_InterstitialDue = false;
-        if (m_ADIntersititial != null) m_ADIntersititial.ShowFullScreenVideoAd();
-        else GMsg.Invoke(msg_close_ad);
+        placement.ShowFullScreenVideoAd();
         ShowAD();
     }
 

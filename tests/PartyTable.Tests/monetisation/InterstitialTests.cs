@@ -76,16 +76,42 @@ public sealed class InterstitialTests : IDisposable
         GameFlow.Reset();
     }
 
+    // A round left before its results loaded one, and a return after the loaded one has shown: no mask flashes over
+    // the list; the interstitial stays due and shows once the next one has loaded.
     [Fact]
-    public void A_show_without_a_loaded_advert_ends_the_request_at_once()
+    public void A_due_interstitial_with_none_loaded_puts_up_no_mask_and_shows_once_one_has_loaded()
     {
+        fx.Core.m_InterstitialFre = [0, 0];
         GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
-        Assert.True(fx.Core.m_IsADRequst);
+        fx.Seconds(0.5f);
+        Assert.Empty(fx.Events);
+        Assert.False(fx.Core.m_IsADRequst);
+        Assert.True(fx.Core.m_InterstitialDue);
+
+        GMsg.Invoke(UnionADCore.msg_load_ad_intersitial);
+        var first = fx.Sdk.Last(AdvertKind.Interstitial);
+        fx.Seconds(0.5f);
+        Assert.Empty(fx.Events); // loading, not loaded
+        first.Listener.OnLoaded();
+        fx.Seconds(0.1f);
+        Assert.Equal(1, first.Shows);
+        Assert.Equal(["show maskpanel"], fx.Events);
+        first.Listener.OnClosed();
         fx.Seconds(0.15f);
 
+        // The next return finds only the shown one.
+        GMsg.Invoke(UnionADCore.msg_show_ad_intersitial);
+        fx.Seconds(0.5f);
         Assert.Equal(["show maskpanel", "close maskpanel"], fx.Events);
-        Assert.Empty(fx.Sdk.Created);
-        Assert.False(fx.Core.m_IsADRequst);
+        Assert.Equal(1, first.Shows);
+        Assert.True(fx.Core.m_InterstitialDue);
+        GMsg.Invoke(UnionADCore.msg_load_ad_intersitial);
+        var second = fx.Sdk.Last(AdvertKind.Interstitial);
+        second.Listener.OnLoaded();
+        fx.Seconds(0.1f);
+        Assert.Equal(1, second.Shows);
+        Assert.False(fx.Core.m_InterstitialDue);
+        Assert.Equal(["show maskpanel", "close maskpanel", "show maskpanel"], fx.Events);
     }
 
     [Theory]
