@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using PartyTable.core;
 using PartyTable.hud;
+using PartyTable.platform;
 using PartyTable.progress;
 using PartyTable.screens.room;
 
@@ -32,6 +33,48 @@ public sealed class RoomPanelTests : IDisposable
             _ => throw new InvalidOperationException(),
         };
         Assert.Equal(expected, shown);
+    }
+
+    // Focus lost mid-round opens the round's pause menu, which then holds game time when focus comes back, until it
+    // is answered; on the menus (the room panel closed) focus loss only stops time until focus is back.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Losing_focus_mid_round_opens_the_pause_menu_which_holds_the_round_until_answered(bool playing)
+    {
+        fx.Seat(0, 1);
+        var room = fx.Open<Room0Panel>("room0panel");
+        var pause = room.Transform.Find("btn_pause")!.SceneObject.GetComponent<RoomPause>()!;
+        var focus = fx.World.World.Create("AppFocus").AddComponent<AppFocus>();
+        if (!playing)
+        {
+            room.Close();
+            fx.World.Tick(60);
+        }
+        try
+        {
+            focus.Follow(false);
+            Assert.Equal(playing, pause.IsPaused);
+            Assert.Equal(playing, pause.menu!.ActiveSelf);
+            Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+            focus.Follow(true);
+            fx.World.Tick(5);
+            Assert.Equal(playing, pause.IsPaused);
+            Assert.Equal(playing ? 0f : 1f, Engine.Timing.Time.TimeScale);
+            if (!playing) return;
+
+            Assert.True(pause.menu.ActiveSelf);
+            pause.AskQuit();
+            pause.CancelQuit();
+            Assert.False(pause.IsPaused);
+            Assert.False(pause.menu.ActiveSelf);
+            Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        }
+        finally
+        {
+            pause.Resume();
+            Engine.Timing.Time.TimeScale = 1f;
+        }
     }
 
     [Fact]

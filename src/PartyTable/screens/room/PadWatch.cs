@@ -21,8 +21,7 @@ public sealed class PadWatch : Component
 
     protected override void Start() => Automation.RegisterValue("round.paused", () =>
     {
-        World.FindComponents(_pauses);
-        return _pauses.Any(p => p.IsPaused) ? "1" : "0";
+        return RoomPause.AnyPaused(World, _pauses) ? "1" : "0";
     });
 
     protected override void Update()
@@ -58,14 +57,7 @@ public sealed class PadWatch : Component
     {
         var player = GData.data.players[seat];
         if (!player.active || player.bot) return;
-        World.FindComponents(_pauses);
-        foreach (var pause in _pauses)
-        {
-            // Every room panel has its pause; only the open one is a round being played.
-            if (pause.IsPaused || pause.SceneObject.GetComponentInParent<HudBase>() is not { IsOpen: true }) continue;
-            pause.Pause();
+        if (RoomPause.PauseRound(World, _pauses) != null)
             PlatformServices.Toast.Show(string.Format(CultureInfo.InvariantCulture, GLocal.Get("pad_left"), gamepad + 1, seat + 1));
-            return;
-        }
     }
 }

@@ -49,6 +49,29 @@ public sealed class RoomPause : Component
 
     public bool IsAsking => _confirm is { ActiveSelf: true };
 
+    /// <summary>Pauses the round being played, if one is: every room panel has its pause, only the open one's
+    /// round is on. Null when no round plays or it is paused already.</summary>
+    public static RoomPause? PauseRound(World world, List<RoomPause> scratch)
+    {
+        world.FindComponents(scratch);
+        foreach (var pause in scratch)
+        {
+            if (pause.IsPaused || pause.SceneObject.GetComponentInParent<HudBase>() is not { IsOpen: true }) continue;
+            pause.Pause();
+            return pause;
+        }
+        return null;
+    }
+
+    /// <summary>Whether any round's pause menu is up.</summary>
+    public static bool AnyPaused(World world, List<RoomPause> scratch)
+    {
+        world.FindComponents(scratch);
+        foreach (var pause in scratch)
+            if (pause.IsPaused) return true;
+        return false;
+    }
+
     /// <summary>Quit's first tap: the menu asks whether to leave the round (a layout without the question leaves at once).</summary>
     public void AskQuit()
     {
