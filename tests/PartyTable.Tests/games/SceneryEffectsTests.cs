@@ -16,28 +16,39 @@ public sealed class SceneryEffectsTests : IDisposable
     public void Dispose()
     {
         C.config.whack_total_time = whackTime;
+        GameFlow.startgame = false;
         Graphics.AllowInstancing = true;
         foreach (var root in fx.World.Roots.ToList()) fx.World.Destroy(root.SceneObject);
         fx.Tick();
         fx.Dispose();
     }
 
+    static float Turn(float degrees) => (degrees % 360 + 360) % 360;
+
     T Make<T>(string name = "fx") where T : Component, new() => fx.World.Create(name).AddComponent<T>();
 
+    // The sun waits at the left end while the rule card shows (play not started), then crosses over the round.
     [Fact]
-    public void The_arc_mover_rises_over_the_half_circle_and_stops_at_its_right_end()
+    public void The_arc_mover_waits_for_play_rises_over_the_half_circle_and_stops_at_its_right_end()
     {
         C.config.whack_total_time = 30;
+        GameFlow.startgame = false;
         var arc = Make<FxCirleMove>();
+        var beam = Make<FxHightLight>("beam");
+        (beam.start_angle, beam.angle) = (-60, -60);
         arc.r = 4;
         arc.offset = new Vector3(1, 2, 3);
         var at = new List<Vector3>();
         fx.Loop.Tick(0);
+        for (int i = 0; i < 40; i++) fx.Loop.Tick(0.25f);
+        Assert.Equal(300, Turn(beam.Transform.EulerAngles.Z), 2); // -60°
+        GameFlow.startgame = true;
         at.Add(arc.Transform.Position);
         for (int i = 0; i < 60; i++) fx.Loop.Tick(0.25f);
         at.Add(arc.Transform.Position);
         for (int i = 0; i < 60; i++) fx.Loop.Tick(0.25f);
         at.Add(arc.Transform.Position);
+        Assert.Equal(240, Turn(beam.Transform.EulerAngles.Z), 2); // -120°
         for (int i = 0; i < 40; i++) fx.Loop.Tick(0.25f);
         at.Add(arc.Transform.Position);
         Vector3[] expected = [new(-3, 2, 3), new(1, 6, 3), new(5, 2, 3), new(5, 2, 3)];

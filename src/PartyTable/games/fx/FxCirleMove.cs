@@ -6,7 +6,8 @@ using PartyTable.core;
 namespace PartyTable.games;
 
 /// <summary>Carries its object once along the upper half-circle of radius <see cref="r"/> around
-/// <see cref="offset"/>, left to right, over one whack-a-mole game, then stops at the right end. Positions are in
+/// <see cref="offset"/>, left to right, over one whack-a-mole game, then stops at the right end. It waits at the left
+/// end while the rule card shows, setting off when play starts. Positions are in
 /// the parent's space (the world for an object at the root), so a scene with a rolled camera rolls the arc's
 /// parent with it.</summary>
 public sealed class FxCirleMove : Component
@@ -32,7 +33,7 @@ public sealed class FxCirleMove : Component
 
     protected override void Update()
     {
-        if (!(totalTime > t)) return;
+        if (!GameFlow.startgame || !(totalTime > t)) return;
         t += Time.DeltaTime;
         x = t > totalTime ? endx : t * speed - r;
         Place();

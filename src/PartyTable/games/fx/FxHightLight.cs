@@ -8,7 +8,7 @@ namespace PartyTable.games;
 
 /// <summary>A spotlight timed to one whack-a-mole game: turns through <see cref="angle"/> degrees from
 /// <see cref="start_angle"/> and brightens from <see cref="color_start"/> to one more at half time and back, then
-/// stands still.</summary>
+/// stands still. Its clock runs from the start of play, not while the rule card shows.</summary>
 public sealed class FxHightLight : Component
 {
     public float start_angle;
@@ -34,7 +34,7 @@ public sealed class FxHightLight : Component
     protected override void Update()
     {
         if (t > _total) return;
-        t += Time.DeltaTime;
+        if (GameFlow.startgame) t += Time.DeltaTime;
         float progress = _total > 0 ? MathF.Min(t / _total, 1) : 1;
         cur.Z = start_angle + progress * angle;
         Transform.EulerAngles = cur;
