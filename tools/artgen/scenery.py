@@ -266,6 +266,10 @@ def road():
                                             '<rect x="-6" y="8" width="1132" height="84" fill="url(#hz)" stroke="%s" stroke-width="6"/>'
                                             '<rect x="0" y="16" width="1120" height="12" fill="#FFFFFF" opacity=".35"/>' % (INK, INK), defs=stripes))
     write("scenery/road/hazard_glow", svg(1080, 230, '<rect width="1080" height="230" fill="url(#hg)"/>', defs=stripes))
+    # The wash at the top of the view that keeps the score chips readable over the traffic.
+    wash = ('<linearGradient id="ts" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#1B1433" stop-opacity=".55"/>'
+            '<stop offset="1" stop-color="#1B1433" stop-opacity="0"/></linearGradient>')
+    write("scenery/road/scrim", svg(1080, 280, '<rect width="1080" height="280" fill="url(#ts)"/>', defs=wash))
     write("scenery/road/plus1", svg(150, 96, '<text x="75" y="74" text-anchor="middle" font-family="Noto Sans CJK SC" font-weight="700" font-size="64" '
                                            'fill="#FFFFFF" stroke="%s" stroke-width="11" stroke-linejoin="round" paint-order="stroke">+1</text>' % INK))
     write("scenery/road/hit_burst", svg(128, 128, '<path transform="translate(64 64)" d="M0 -58 L14 -22 L52 -34 L28 -4 L58 20 L20 22 L22 60 L0 30 L-22 60 L-20 22 L-58 20 L-28 -4 L-52 -34 L-14 -22 Z" '

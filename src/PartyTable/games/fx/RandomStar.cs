@@ -16,6 +16,8 @@ public sealed class RandomStar : Component
     public float smooth = 1;
     /// <summary>The star's rotation: lying flat for the top-down game cameras; a canvas star sets it upright.</summary>
     public Vector3 angle = new(90, 0, 0);
+    /// <summary>The range its size is drawn from, times its own scale (a row of equal marks draws [1, 1]).</summary>
+    public Vector2 size = new(0.3f, 0.7f);
     public Transform? tran_sp;
 
     SpriteLook _look;
@@ -28,7 +30,7 @@ public sealed class RandomStar : Component
         color = Color.White;
         smooth = Rand.Cosmetic.Range(0.7f, 3f);
         tran_sp = _look.Transform ?? Transform;
-        tran_sp.LocalScale *= Rand.Cosmetic.Range(0.3f, 0.7f);
+        tran_sp.LocalScale *= Rand.Cosmetic.Range(size.X, size.Y);
     }
 
     protected override void Update()
