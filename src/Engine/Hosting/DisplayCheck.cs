@@ -40,6 +40,8 @@ public static class DisplayCheck
 
     enum XAnswer { Unknown, Silent, NoOpenGl, Ready }
 
+    const int open_attempts = 3, retry_ms = 250;
+
     // Unknown when Xlib is not installed: then raylib's own loader reports the problem.
     // The name is passed rather than left to Xlib, which reads the process environment as it was at start.
     static XAnswer XServerAnswers(string display)
@@ -68,7 +70,14 @@ public static class DisplayCheck
         nint glx = Marshal.StringToCoTaskMemUTF8("GLX");
         try
         {
-            nint connection = xOpen(name);
+            // A server busy (with another client's teardown, or under load) can refuse a connection for a moment:
+            // ask a few times before calling it silent.
+            nint connection = 0;
+            for (int attempt = 0; attempt < open_attempts && connection == 0; attempt++)
+            {
+                if (attempt > 0) Thread.Sleep(retry_ms);
+                connection = xOpen(name);
+            }
             if (connection == 0) return XAnswer.Silent;
             int opcode, firstEvent, firstError;
             bool hasGlx = xQuery(connection, glx, &opcode, &firstEvent, &firstError) != 0;
