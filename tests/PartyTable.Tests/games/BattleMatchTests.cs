@@ -6,6 +6,7 @@ public sealed class BattleMatchTests
 {
     [Theory]
     [InlineData(2, 4)]
+    [InlineData(3, 5)]
     [InlineData(4, 9)]
     public void A_round_runs_from_the_wheel_through_results_forfeit_and_reward_back_to_the_list(int seats, int seed)
     {

@@ -7,6 +7,7 @@ public sealed class DodgeMatchTests
 {
     [Theory]
     [InlineData(2, 21)]
+    [InlineData(3, 5)]
     [InlineData(4, 8)]
     public void A_round_runs_from_the_wheel_through_results_forfeit_and_reward_back_to_the_list(int seats, int seed)
     {

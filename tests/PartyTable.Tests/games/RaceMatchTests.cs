@@ -70,6 +70,7 @@ public sealed class RaceMatchTests
 
     [Theory]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void A_race_runs_from_the_wheel_through_results_forfeit_and_reward_back_to_the_list(int seats)
     {

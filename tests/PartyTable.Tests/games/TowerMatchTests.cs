@@ -84,6 +84,7 @@ public sealed class TowerMatchTests
 
     [Theory]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void A_round_runs_from_the_wheel_through_every_seat_taking_turns_to_the_results_reward_and_back_to_the_list(int seats)
     {
@@ -96,11 +97,15 @@ public sealed class TowerMatchTests
         Assert.True(game.Code == 0, string.Join("\n", log.TakeLast(25)));
         Assert.DoesNotContain(log, l => l.Contains("[error]", StringComparison.Ordinal));
 
-        // The round ends when every seat has lost a box; the scores are the boxes each still has in the tower.
+        // The round ends when every seat has lost a box or dropped all its boxes; the scores are the boxes each still
+        // has in the tower.
         var settled = game.Dump("settled");
         var tower = settled.GetProperty("tower");
         var outs = tower.GetProperty("outs").EnumerateArray().Select(e => e.GetBoolean()).ToArray();
-        Assert.Equal(Enumerable.Range(0, 4).Select(i => i < seats), outs);
+        var dropped = tower.GetProperty("dropped").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+        int perSeat = tower.GetProperty("per_seat").GetInt32();
+        Assert.All(Enumerable.Range(0, seats), seat => Assert.True(outs[seat] || dropped[seat] == perSeat, $"seat {seat} still had boxes"));
+        Assert.All(Enumerable.Range(seats, 4 - seats), seat => Assert.False(outs[seat] || dropped[seat] > 0));
         var standing = new int[4];
         foreach (var box in tower.GetProperty("boxes").EnumerateArray())
         {

@@ -70,6 +70,7 @@ public sealed class WhackMatchTests
 
     [Theory]
     [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
     public void A_round_runs_from_the_wheel_through_keyed_hits_results_forfeit_and_reward_back_to_the_list(int seats)
     {
