@@ -68,15 +68,16 @@ public sealed class RoadMatchTests
         """;
 
     static string Script(int seats) => Template
-        .Replace("{seats}", seats == 4 ? "drag_ui 2/drag startpanel/grp_playerselect/seat2 0.3\nwait 0.2" : "")
+        .Replace("{seats}", seats >= 3 ? "drag_ui 2/drag startpanel/grp_playerselect/seat2 0.3\nwait 0.2" : "")
         .Replace("{fourth}", seats == 4 ? "wait 0.5\ndrag_ui gamelistpanel/scv_head/viewport/content/3 gamelistpanel/grp_playerselect/seat3 0.4\nwait 0.5" : "")
         .Replace("{count}", seats.ToString(CultureInfo.InvariantCulture))
-        .Replace("{hops}", seats == 4 ? FourSeatHops : TwoSeatHops);
+        .Replace("{hops}", seats >= 3 ? FourSeatHops : TwoSeatHops);
 
     static int Coins(JsonElement dump) => CurlingMatchScript.Coins(dump);
 
     [Theory]
     [InlineData(2, 3)]
+    [InlineData(3, 8)]
     [InlineData(4, 8)]
     public void A_round_runs_from_the_wheel_until_the_last_avatar_is_out_then_results_forfeit_and_reward_back_to_the_list(int seats, int seed)
     {
