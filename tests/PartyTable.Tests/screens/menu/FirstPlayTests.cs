@@ -153,6 +153,22 @@ public sealed class FirstPlayTests
             Assert.Equal(1f, Engine.Timing.Time.TimeScale);
             Assert.Equal(50, GData.data.coin);
         }),
+        ["backing out of the rule card before anything loaded puts no advert mask over the list"] = new(ToList + """
+
+            tap 540 580
+            until hud.open rulepanel
+            wait 0.5
+            tap_ui rulepanel/btn_gamelist
+            until hud.open gamelistpanel
+            frames 9
+            expect hud.open gamelistpanel
+            expect ad.request 0
+            wait 1
+            expect hud.open gamelistpanel
+            expect ad.request 0
+            expect ad.due 1
+            quit
+            """, (_, _) => Assert.Empty(GameFlow.addstatck)),
         ["the pause menu and its quit question answer the keyboard alone"] = new(ToList + """
 
             tap 540 580
