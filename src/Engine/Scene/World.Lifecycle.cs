@@ -1,3 +1,4 @@
+using System.Buffers;
 using Engine.Diagnostics;
 
 namespace Engine.Scene;
@@ -125,15 +126,30 @@ public sealed partial class World
         int guard = 0;
         while ((_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0) && guard++ < 64)
         {
-            var comps = _componentDestroyQueue.ToArray();
+            // What OnDestroy queues meanwhile waits for the next round of the loop.
+            var comps = Snapshot(_componentDestroyQueue);
             _componentDestroyQueue.Clear();
             foreach (var c in comps) DestroyComponent(c);
-            var objs = _destroyQueue.ToArray();
+            Release(comps);
+            var objs = Snapshot(_destroyQueue);
             _destroyQueue.Clear();
             foreach (var o in objs) DestroyTree(o);
+            Release(objs);
         }
         Compact();
     }
+
+    /// <summary>A copy to walk while handlers change the original: a pooled array segment, so destruction allocates nothing.</summary>
+    static ArraySegment<T> Snapshot<T>(List<T> items) => Snapshot(new ListView<T>(items));
+
+    static ArraySegment<T> Snapshot<T>(ListView<T> items)
+    {
+        var array = ArrayPool<T>.Shared.Rent(Math.Max(1, items.Count));
+        for (int i = 0; i < items.Count; i++) array[i] = items[i];
+        return new ArraySegment<T>(array, 0, items.Count);
+    }
+
+    static void Release<T>(ArraySegment<T> snapshot) => ArrayPool<T>.Shared.Return(snapshot.Array!, clearArray: true);
 
     void DestroyComponent(Component c)
     {
@@ -158,9 +174,12 @@ public sealed partial class World
 
     void DestroyObjects(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyObjects(child.SceneObject);
+        var children = Snapshot(obj.Transform.Children);
+        foreach (var child in children) DestroyObjects(child.SceneObject);
+        Release(children);
         foreach (var s in _systems) s.OnObjectDestroyed(obj);
-        foreach (var c in obj.Components.ToArray())
+        var components = Snapshot(obj.Components);
+        foreach (var c in components)
         {
             bool awoken = c.State != ComponentState.Created;
             c.State = ComponentState.Destroyed;
@@ -169,6 +188,7 @@ public sealed partial class World
             Scheduler.StopAllRoutines(c);
             if (awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
         }
+        Release(components);
         obj.IsDestroyed = true;
         obj.Transform.State = ComponentState.Destroyed;
     }

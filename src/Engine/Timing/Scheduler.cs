@@ -39,7 +39,15 @@ public sealed class Scheduler
             if (_timers[i].Id == handle.Id) { _timers.RemoveAt(i); return; }
     }
 
-    public void CancelAll(Component owner) => _timers.RemoveAll(t => t.Owner == owner);
+    /// <summary>Drops every timer of <paramref name="owner"/>, keeping the others in order (runs for each destroyed
+    /// component, so it compacts in place rather than through a predicate closure).</summary>
+    public void CancelAll(Component owner)
+    {
+        int write = 0;
+        for (int i = 0; i < _timers.Count; i++)
+            if (_timers[i].Owner != owner) _timers[write++] = _timers[i];
+        _timers.RemoveRange(write, _timers.Count - write);
+    }
 
     public Routine StartRoutine(Component? owner, IEnumerator body)
     {

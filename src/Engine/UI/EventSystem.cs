@@ -20,6 +20,7 @@ public sealed class EventSystem : IEngineSystem
 
     readonly Dictionary<int, PointerEventData> _pointers = [];
     readonly Dictionary<int, SceneObject?> _hovered = [];
+    readonly List<int> _unhovered = [];
     World? _world;
 
     /// <summary>Logical pixels a pressed pointer must travel before a drag begins.</summary>
@@ -64,7 +65,10 @@ public sealed class EventSystem : IEngineSystem
             if (p.RawPointerPress == obj) p.RawPointerPress = null;
             if (p.Hovered == obj) p.Hovered = null;
         }
-        foreach (var id in _hovered.Where(kv => kv.Value == obj).Select(kv => kv.Key).ToList()) _hovered[id] = null;
+        _unhovered.Clear();
+        foreach (var (id, hovered) in _hovered)
+            if (hovered == obj) _unhovered.Add(id);
+        foreach (int id in _unhovered) _hovered[id] = null;
         if (Selected == obj) Selected = null;
     }
 
