@@ -41,6 +41,7 @@ public sealed class ArenaClock : Component
     {
         if (_bound) return;
         _bound = true;
+        ClockText.Prepare();
         txt_time = Transform.Find("timer/txt_time")?.SceneObject.GetComponent<Text>();
         img_pie = Transform.Find("timer/img_pie")?.SceneObject.GetComponent<Image>();
         var a = Transform.Find("announce");
@@ -71,11 +72,7 @@ public sealed class ArenaClock : Component
     }
 
     /// <summary>m:ss of a whole number of seconds.</summary>
-    public static string Format(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
-    }
+    public static string Format(int seconds) => ClockText.Of(seconds);
 
     /// <summary>The round is over: "Time's up!" when the clock ran out, otherwise the count simply clears.</summary>
     public void Finish(bool timeUp)

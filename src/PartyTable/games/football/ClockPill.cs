@@ -23,6 +23,7 @@ public sealed class ClockPill : Component
 
     protected override void Start()
     {
+        ClockText.Prepare();
         _text = SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         if (_text != null) _calm = _text.Color;
     }
@@ -40,9 +41,5 @@ public sealed class ClockPill : Component
     }
 
     /// <summary>Whole seconds as "m:ss".</summary>
-    public static string Format(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
-    }
+    public static string Format(int seconds) => ClockText.Of(seconds);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -23,6 +22,7 @@ public sealed class RaceClock : Component
 
     protected override void Start()
     {
+        ClockText.Prepare();
         logic = SceneObject.GetComponentInParent<LogicSpeedRace>();
         _text = SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         if (_text != null) _normal = _text.Color;
@@ -41,9 +41,5 @@ public sealed class RaceClock : Component
     }
 
     /// <summary>Whole seconds as "m:ss".</summary>
-    public static string Format(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
-    }
+    public static string Format(int seconds) => ClockText.Of(seconds);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 
@@ -12,6 +11,8 @@ public sealed class WhackTimer : Component
 
     int _shown = -1;
 
+    protected override void Start() => ClockText.Prepare();
+
     protected override void LateUpdate()
     {
         if (holes == null || txt_time == null) return;
@@ -21,6 +22,5 @@ public sealed class WhackTimer : Component
         txt_time.Value = Format(left);
     }
 
-    public static string Format(int seconds) =>
-        string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+    public static string Format(int seconds) => ClockText.Of(seconds);
 }
