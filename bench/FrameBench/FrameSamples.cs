@@ -6,8 +6,10 @@ public sealed class FrameSamples(string name)
     readonly int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
 
     public string Name { get; } = name;
-    public List<double> Milliseconds { get; } = [];
-    public List<double> Bytes { get; } = [];
+    // Sized up front: the window bench adds the draw stage's sample in the middle of the whole frame it measures, so
+    // a list growing there would count as the game's allocation.
+    public List<double> Milliseconds { get; } = new(4096);
+    public List<double> Bytes { get; } = new(4096);
 
     public void Print()
     {
