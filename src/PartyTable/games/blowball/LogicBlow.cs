@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Scene;
-using Engine.Timing;
 using Engine.UI;
 using PartyTable.core;
 
@@ -13,22 +12,19 @@ namespace PartyTable.games;
 /// the ball away from it, strongest close to the ball, and the blows of all fingers add up, so both teams can blow at
 /// once; a seat on keys or a pad blows from its own <see cref="SeatBlower"/> with each tap. Team 0 scores in the top
 /// goal, team 1 in the bottom one; a goal is cheered, and two seconds later the ball is back on the centre spot. The
-/// round ends after <c>win_condition</c> goals in all or when <see cref="time_limit"/> seconds of play have run out,
+/// round ends after <c>win_condition</c> goals in all or when <see cref="GoalGameLogic.time_limit"/> seconds of play have run out,
 /// and its end moves the flow on, whoever posted "over".
 /// </summary>
-public sealed class LogicBlow : Component, IGoalGame
+public sealed class LogicBlow : GoalGameLogic
 {
     public const string path_ball = "obj/ball_a";
     public const string ball_name = "ball_a";
-    public const string point_ball = "point_ball";
     public const float ray_length = 100f;
 
     public Vector3 addForce;
     [NonSerializedState] public Ball? ball;
     /// <summary>The force of a blow right at the ball.</summary>
     public float ratioForce = 10f;
-    /// <summary>Seconds of play before the round ends by itself.</summary>
-    public float time_limit = 90f;
     /// <summary>World units per second the ball never goes faster than, however many blow.</summary>
     public float max_speed = 11f;
     /// <summary>Share of its speed the ball keeps per physics step while a goal is cheered.</summary>
@@ -38,68 +34,41 @@ public sealed class LogicBlow : Component, IGoalGame
     public BlowMarks? marks;
     public List<SeatBlower> blowers = [];
 
-    [NonSerializedState] public GoalRound? round;
     /// <summary>Fingers blowing in the last frame (pointers and seat blowers).</summary>
     [NonSerializedState] public int blowing;
 
-    public float TimeLeft => round?.time_left ?? time_limit;
-    public float TimeLimit => time_limit;
-    public bool endball => round?.endball ?? false;
-    public bool isOver => round?.isOver ?? false;
-    public int stat_win_times => round?.stat_win_times ?? 0;
-    public Vector3? BallPosition => ball?.Transform.Position;
-
     // Pointers that went down on a HUD control (pause, a button) belong to the HUD and never blow.
     readonly HashSet<int> _hudPointers = [];
-    SceneObject? _clockView;
-    Callback? onAdd, onTouch, onMove, onEnd, onOver, onWin0, onWin1;
-    bool registered;
+
+    public LogicBlow() : base(timeLimit: 90f) { }
+
+    protected override Component? CurrentBall => ball;
 
     protected override void Start()
     {
-        round = new GoalRound(this, time_limit, Kickoff);
         marks ??= SceneObject.GetComponentInChildren<BlowMarks>(includeInactive: true);
         if (blowers.Count == 0) blowers = SceneObject.GetComponentsInChildren<SeatBlower>(includeInactive: true);
-        GPoint.Init();
-        GPool.Init();
-        onAdd = Add;
-        onTouch = Blow;
-        onMove = Blow;
-        onEnd = Blow;
-        onOver = Over;
-        onWin0 = Win0;
-        onWin1 = Win1;
-        GMsg.Add(Controller.msg_add, onAdd);
-        GMsg.Add(Controller.msg_touch, onTouch);
-        GMsg.Add(Controller.msg_move, onMove);
-        GMsg.Add(Controller.msg_end, onEnd);
-        GMsg.Add(Actor.msg_over, onOver);
-        GMsg.Add(GoalRound.msg_win0, onWin0);
-        GMsg.Add(GoalRound.msg_win1, onWin1);
-        registered = true;
-        BlowballAutomation.Register(this);
-        _clockView = RoundClockView.Show(this);
+        base.Start();
+    }
+
+    protected override void AddHandlers()
+    {
+        Listen(Controller.msg_add, Add);
+        Listen(Controller.msg_touch, Blow);
+        Listen(Controller.msg_move, Blow);
+        Listen(Controller.msg_end, Blow);
+    }
+
+    protected override void Announce(bool live)
+    {
+        if (live) BlowballAutomation.Register(this);
+        else BlowballAutomation.Unregister(this);
     }
 
     /// <summary>Creates the ball under "point_ball"; a second call while one exists does nothing.</summary>
-    public void Add()
-    {
-        if (ball != null && ball.IsAlive) return;
-        var point = GPoint.Find(point_ball);
-        if (point == null) return;
-        var obj = GRes.Inst(path_ball, point.Transform.Position, Vector3.Zero, point.Transform);
-        if (obj == null) return;
-        obj.Name = ball_name;
-        ball = obj.GetComponent<Ball>() ?? obj.AddComponent<Ball>();
-        GSound.play(C.config.sfx_football_start, 1);
-    }
+    public void Add() => ball = SpawnBall(ball, ball_name, at => GRes.Inst(path_ball, at.Position, Vector3.Zero, at));
 
-    protected override void Update()
-    {
-        if (ball == null || round == null) return;
-        round.Tick(Time.DeltaTime);
-        Blow();
-    }
+    protected override void Play() => Blow();
 
     /// <summary>Sums the blows of every pressed finger and every puffing seat blower into the ball's force.</summary>
     public void Blow()
@@ -180,12 +149,8 @@ public sealed class LogicBlow : Component, IGoalGame
         return EventSystem.FindHandler<IPointerDownHandler>(obj) != null || EventSystem.FindHandler<IPointerClickHandler>(obj) != null;
     }
 
-    public void Win0() => round?.Goal(0);
-
-    public void Win1() => round?.Goal(1);
-
     /// <summary>The ball still on the centre spot, the seat blowers back home.</summary>
-    public void Kickoff()
+    public override void Kickoff()
     {
         if (ball != null && ball.IsAlive)
         {
@@ -200,40 +165,13 @@ public sealed class LogicBlow : Component, IGoalGame
         foreach (var b in blowers) b.Home();
     }
 
-    /// <summary>The end of the round, from the goal count, the clock or anyone's "over" (Quit from pause): the flow
-    /// moves on to the results.</summary>
-    public void Over()
+    protected override void OnRoundOver()
     {
-        if (round == null || round.isOver) return;
-        round.isOver = true;
         addForce = Vector3.Zero;
         if (ball != null && ball.IsAlive)
         {
             ball.AddForce(Vector3.Zero);
             if (ball.rigid != null) ball.rigid.Velocity = Vector3.Zero;
         }
-        Unregister();
-        GPoint.Clear();
-        GameFlow.Next();
-    }
-
-    void Unregister()
-    {
-        if (!registered) return;
-        registered = false;
-        GMsg.Remove(Controller.msg_add, onAdd!);
-        GMsg.Remove(Controller.msg_touch, onTouch!);
-        GMsg.Remove(Controller.msg_move, onMove!);
-        GMsg.Remove(Controller.msg_end, onEnd!);
-        GMsg.Remove(Actor.msg_over, onOver!);
-        GMsg.Remove(GoalRound.msg_win0, onWin0!);
-        GMsg.Remove(GoalRound.msg_win1, onWin1!);
-    }
-
-    protected override void OnDestroy()
-    {
-        Unregister();
-        RoundClockView.Hide(_clockView);
-        BlowballAutomation.Unregister(this);
     }
 }
