@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using PartyTable.core;
 using PartyTable.games;
@@ -11,7 +10,6 @@ namespace FrameBench;
 /// </summary>
 public static class ArenaScenario
 {
-    const int WarmUpFrames = 600;
     static readonly AllocationSampler Sampler = new();
 
     public static void Run(BootedGame game, int frames)
@@ -28,39 +26,22 @@ public static class ArenaScenario
 
     static void Play(BootedGame game, int frames, string name, int state, string title)
     {
-        var samples = new FrameSamples(title);
         var sticks = new Sticks(new Random(7));
-        int rounds = 1;
         Start(game, name, state);
-        for (int i = 0; i < WarmUpFrames; i++) { sticks.BeforeFrame(); Keep(game, name, state, ref rounds); game.Tick(); }
-        rounds = 1;
-        Sampler.Start();
-        while (samples.Milliseconds.Count < frames)
+        var loop = new ScenarioLoop(game, title) { Sampler = Sampler, SampledTypes = 8 };
+        loop.Run(frames, () =>
         {
-            if (Keep(game, name, state, ref rounds)) continue;
+            if (BootedGame.Value("flow.group") != name + "_play")
+            {
+                Start(game, name, state);
+                return false;
+            }
             sticks.BeforeFrame();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            game.Tick();
-            long end = Stopwatch.GetTimestamp();
-            samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
-        }
-        Sampler.Stop();
+            return true;
+        });
         // The round still running ends as a pause menu's quit would, so the next scenario starts on a closed arena.
         if (BootedGame.Value("flow.group") == name + "_play") GMsg.Invoke(Actor.msg_over);
-        samples.Print();
-        Sampler.Print(8);
-        Console.WriteLine($"  {rounds} round(s) measured");
-    }
-
-    /// <summary>Starts the next round when the last one ended; true when it did (that frame is not measured).</summary>
-    static bool Keep(BootedGame game, string name, int state, ref int rounds)
-    {
-        if (BootedGame.Value("flow.group") == name + "_play") return false;
-        rounds++;
-        Start(game, name, state);
-        return true;
+        Console.WriteLine($"  {loop.Restarts + 1} round(s) measured");
     }
 
     internal static void Start(BootedGame game, string name, int state)

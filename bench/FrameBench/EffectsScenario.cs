@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Scene;
 using PartyTable.core;
 using PartyTable.games;
@@ -63,19 +62,14 @@ public static class EffectsScenario
 
     static void Headless(BootedGame game, int frames, string title, Action<int>? drive)
     {
-        var samples = new FrameSamples(title);
-        for (int i = 0; i < WarmUpFrames; i++) game.Tick();
-        for (int i = 0; samples.Milliseconds.Count < frames; i++)
+        int frame = 0;
+        var loop = new ScenarioLoop(game, title) { WarmUpFrames = WarmUpFrames };
+        // The warm-up only runs the frames; the drive starts with the measured ones.
+        loop.Run(frames, () =>
         {
-            drive?.Invoke(i);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            game.Tick();
-            long end = Stopwatch.GetTimestamp();
-            samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
-        }
-        samples.Print();
+            if (loop.Measuring) drive?.Invoke(frame++);
+            return true;
+        });
     }
 
     /// <summary>Every effect object of the current scene and menus on or off (the lens wobble, which has no

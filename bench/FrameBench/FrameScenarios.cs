@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
@@ -11,12 +10,12 @@ namespace FrameBench;
 /// <summary>
 /// The cost of a game frame headless (everything the frame loop runs, physics included; no drawing, as headless
 /// has no renderer) and the managed memory it allocates, in the game list and in a four-player curling match.
-/// Each measured frame is timed alone and wrapped in GC.GetAllocatedBytesForCurrentThread after a warm-up.
+/// Each measured frame is timed alone and wrapped in GC.GetAllocatedBytesForCurrentThread after a warm-up
+/// (<see cref="ScenarioLoop"/>).
 /// </summary>
 public static class FrameScenarios
 {
     const int CurlingIndex = 1;
-    const int WarmUpFrames = 600;
 
     static readonly AllocationSampler Sampler = new();
 
@@ -29,24 +28,15 @@ public static class FrameScenarios
         for (int seat = 0; seat < GData.seat_count; seat++) GData.ActivePlayer(seat, seat);
         GameFlow.Next();
         game.RunUntil(() => BootedGame.Value("hud.open") == "gamelistpanel", 600, "the game list");
-        for (int i = 0; i < WarmUpFrames; i++) game.Tick();
-
-        var idle = new FrameSamples("game list, idle");
-        Sampler.Start();
-        for (int i = 0; i < frames; i++) Measure(game, idle);
-        Sampler.Stop();
-        idle.Print();
-        Sampler.Print(12);
+        new ScenarioLoop(game, "game list, idle") { Sampler = Sampler }.Run(frames, () => true);
         if (Profile) StageProfile.Run(game, 600);
 
-        var wheel = new FrameSamples("game list, dragging the wheel up and down every second");
         var drag = new WheelDrag();
-        for (int i = 0; i < frames; i++)
+        new ScenarioLoop(game, "game list, dragging the wheel up and down every second") { WarmUpFrames = 0 }.Run(frames, () =>
         {
             drag.BeforeFrame();
-            Measure(game, wheel);
-        }
-        wheel.Print();
+            return true;
+        });
         if (Profile) StageProfile.Run(game, 600, drag.BeforeFrame);
         Console.WriteLine($"  panels now: {BootedGame.Value("hud.open")}");
 
@@ -56,33 +46,27 @@ public static class FrameScenarios
         RoadScenario.Run(game, frames);
         RaceScenario.Run(game, frames, Sampler);
         TeamScenarios.Run(game, frames, Profile);
-        WhackScenario.Run(game, frames, Sampler, Measure);
+        WhackScenario.Run(game, frames, Sampler);
         Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
         if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines));
     }
 
     static void Curling(BootedGame game, int frames)
     {
-        var samples = new FrameSamples("curling, four players, throwing whenever a stone waits");
         var thrower = new Thrower(game, new Random(5));
-        int matches = 0, throws = 0;
+        int throws = 0;
         StartMatch(game);
-        for (int i = 0; i < WarmUpFrames; i++) { thrower.BeforeFrame(); game.Tick(); }
-        Sampler.Start();
-        while (samples.Milliseconds.Count < frames)
+        var loop = new ScenarioLoop(game, "curling, four players, throwing whenever a stone waits") { Sampler = Sampler };
+        loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != "curling_play")
             {
-                matches++;
                 StartMatch(game);
-                continue;
+                return false;
             }
-            if (thrower.BeforeFrame()) throws++;
-            Measure(game, samples);
-        }
-        Sampler.Stop();
-        samples.Print();
-        Sampler.Print(12);
+            if (thrower.BeforeFrame() && loop.Measuring) throws++;
+            return true;
+        });
         if (Profile)
         {
             StageProfile.Run(game, 300, () =>
@@ -92,7 +76,7 @@ public static class FrameScenarios
             });
         }
         Console.WriteLine($"  rinks now: {game.World.FindComponents<LogicIceBall>().Count}");
-        Console.WriteLine($"  {throws} throws started over {matches + 1} matches; systems: {string.Join(", ", game.World.Systems.Select(s => s.GetType().Name))}");
+        Console.WriteLine($"  {throws} throws started over {loop.Restarts + 1} matches; systems: {string.Join(", ", game.World.Systems.Select(s => s.GetType().Name))}");
     }
 
     internal static void StartMatch(BootedGame game)
@@ -112,16 +96,6 @@ public static class FrameScenarios
     /// <summary>The running game's logic, never one of a match that already ended.</summary>
     static LogicIceBall? Logic(BootedGame game) =>
         LogicIceBall.Running is { IsAlive: true, action: not null } logic && logic.World == game.World ? logic : null;
-
-    internal static void Measure(BootedGame game, FrameSamples into)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        game.Tick();
-        long end = Stopwatch.GetTimestamp();
-        into.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        into.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
-    }
 
     /// <summary>Presses the middle of the wheel, drags it up or down for half a second, lets go; once a second.</summary>
     internal sealed class WheelDrag

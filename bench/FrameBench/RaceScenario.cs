@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PartyTable.core;
 using PartyTable.games;
 using PartyTable.progress;
@@ -13,40 +12,28 @@ namespace FrameBench;
 public static class RaceScenario
 {
     internal const int RaceIndex = 7;
-    const int WarmUpFrames = 600;
 
     // Made once, so that the taps themselves allocate nothing in the measured frames.
     static readonly string[] ClickKeys = Enumerable.Range(0, GData.seat_count).Select(s => "click_" + s).ToArray();
 
     public static void Run(BootedGame game, int frames, AllocationSampler sampler)
     {
-        var samples = new FrameSamples("speed race, four players tapping");
         var random = new Random(7);
         var next = new int[GData.seat_count];
-        int races = 0, taps = 0;
+        int taps = 0;
         StartRace(game);
-        for (int i = 0; i < WarmUpFrames; i++) { Tap(random, next, ref taps); game.Tick(); }
-        sampler.Start();
-        while (samples.Milliseconds.Count < frames)
+        var loop = new ScenarioLoop(game, "speed race, four players tapping") { Sampler = sampler };
+        loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != "race_play")
             {
-                races++;
                 StartRace(game);
-                continue;
+                return false;
             }
             Tap(random, next, ref taps);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            game.Tick();
-            long end = Stopwatch.GetTimestamp();
-            samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
-        }
-        sampler.Stop();
-        samples.Print();
-        sampler.Print(12);
-        Console.WriteLine($"  {taps} taps over {races + 1} races");
+            return true;
+        });
+        Console.WriteLine($"  {taps} taps over {loop.Restarts + 1} races");
     }
 
     internal static void Tap(Random random, int[] next, ref int taps)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using PartyTable.core;
 using PartyTable.games;
 
@@ -11,40 +10,26 @@ namespace FrameBench;
 public static class RoadScenario
 {
     internal const int RoadIndex = 6;
-    const int WarmUpFrames = 600;
 
     public static void Run(BootedGame game, int frames)
     {
-        var samples = new FrameSamples("road crossing, four players hopping about once a second");
-        var sampler = new AllocationSampler();
         var hopper = new Hopper(new Random(9));
-        int rounds = 0;
         // A scene the scenario before left running (a curling rink mid-match) would hear this road's "over" too.
         foreach (var scene in Game.modules.Values.Where(s => !s.IsDestroyed).ToList()) game.World.Destroy(scene);
         game.Tick();
         StartRound(game);
-        for (int i = 0; i < WarmUpFrames; i++) { hopper.BeforeFrame(); game.Tick(); }
-        sampler.Start();
-        while (samples.Milliseconds.Count < frames)
+        var loop = new ScenarioLoop(game, "road crossing, four players hopping about once a second") { Sampler = new AllocationSampler() };
+        loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != "road_play" || BootedGame.Value("road.alive") == "0")
             {
-                rounds++;
                 StartRound(game);
-                continue;
+                return false;
             }
             hopper.BeforeFrame();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            game.Tick();
-            long end = Stopwatch.GetTimestamp();
-            samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
-        }
-        sampler.Stop();
-        samples.Print();
-        sampler.Print(12);
-        Console.WriteLine($"  {hopper.Hops} hops over {rounds + 1} rounds; roads now: {game.World.FindComponents<LogicCrossRoad>().Count}");
+            return true;
+        });
+        Console.WriteLine($"  {hopper.Hops} hops over {loop.Restarts + 1} rounds; roads now: {game.World.FindComponents<LogicCrossRoad>().Count}");
     }
 
     internal static void StartRound(BootedGame game)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
@@ -17,7 +16,6 @@ public static class TeamScenarios
 {
     internal const int FootballIndex = 3;
     internal const int BlowballIndex = 9;
-    const int WarmUpFrames = 600;
 
     public static void Run(BootedGame game, int frames, bool profile)
     {
@@ -33,33 +31,24 @@ public static class TeamScenarios
 
     static void Play(BootedGame game, int frames, string title, int state, string play, IPlayers players, bool profile)
     {
-        var samples = new FrameSamples(title);
-        int rounds = 1, frame = 0;
+        int frame = 0;
         Start(game, state, play);
-        for (int i = 0; i < WarmUpFrames; i++) { players.BeforeFrame(game, frame++); game.Tick(); }
-        while (samples.Milliseconds.Count < frames)
+        var loop = new ScenarioLoop(game, title);
+        loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != play)
             {
                 players.Release();
-                rounds++;
                 Start(game, state, play);
-                continue;
+                return false;
             }
             players.BeforeFrame(game, frame++);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            game.Tick();
-            long end = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            samples.Bytes.Add(bytes);
-            samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
-        }
-        samples.Print();
+            return true;
+        });
         // After the sampled frames; a round that ends during the profile only changes what is profiled.
         if (profile && BootedGame.Value("flow.group") == play) StageProfile.Run(game, 300, () => players.BeforeFrame(game, frame++));
         players.Release();
-        Console.WriteLine($"  {rounds} rounds; team score now {GData.teamScore[0]}:{GData.teamScore[1]}");
+        Console.WriteLine($"  {loop.Restarts + 1} rounds; team score now {GData.teamScore[0]}:{GData.teamScore[1]}");
         // Leave the list as the next scenario expects it.
         game.RunUntil(() => BootedGame.Value("flow.group") != play, 60 * 200, "the round to end");
     }

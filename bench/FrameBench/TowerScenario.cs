@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine.Input;
 using PartyTable.core;
@@ -13,43 +12,26 @@ namespace FrameBench;
 public static class TowerScenario
 {
     internal const int TowerIndex = 2;
-    const int WarmUpFrames = 600;
 
     static readonly AllocationSampler Sampler = new();
 
     public static void Run(BootedGame game, int frames, bool profile)
     {
-        var samples = new FrameSamples("tower, four players, dropping each box after 0.3-1.2 s");
         var dropper = new Dropper(game, new Random(7));
-        int matches = 0;
         CloseOtherGames(game);
         StartMatch(game);
-        for (int i = 0; i < WarmUpFrames; i++) { NextFrame(game, dropper, ref matches); game.Tick(); }
-        Sampler.Start();
-        while (samples.Milliseconds.Count < frames)
-        {
-            if (!NextFrame(game, dropper, ref matches)) continue;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            game.Tick();
-            long end = Stopwatch.GetTimestamp();
-            samples.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            samples.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
-        }
-        Sampler.Stop();
-        samples.Print();
-        Sampler.Print(12);
+        var loop = new ScenarioLoop(game, "tower, four players, dropping each box after 0.3-1.2 s") { Sampler = Sampler };
+        loop.Run(frames, () => NextFrame(game, dropper));
         // Stages are switched off one at a time while profiling, so the flow may stall: only drop, never restart.
         if (profile) StageProfile.Run(game, 300, dropper.BeforeFrame);
-        Console.WriteLine($"  {dropper.Drops} drops over {matches + 1} matches, tallest tower {dropper.Tallest:0.0} units");
+        Console.WriteLine($"  {dropper.Drops} drops over {loop.Restarts + 1} matches, tallest tower {dropper.Tallest:0.0} units");
     }
 
     /// <summary>Pushes this frame's input; false (after starting a new match) when the match had ended.</summary>
-    static bool NextFrame(BootedGame game, Dropper dropper, ref int matches)
+    static bool NextFrame(BootedGame game, Dropper dropper)
     {
         if (BootedGame.Value("flow.group") != "tower_play")
         {
-            matches++;
             StartMatch(game);
             return false;
         }

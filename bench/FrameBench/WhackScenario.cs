@@ -11,31 +11,23 @@ namespace FrameBench;
 public static class WhackScenario
 {
     const int WhackIndex = 8;
-    const int WarmUpFrames = 600;
 
-    public static void Run(BootedGame game, int frames, AllocationSampler sampler, Action<BootedGame, FrameSamples> measure)
+    public static void Run(BootedGame game, int frames, AllocationSampler sampler)
     {
-        var samples = new FrameSamples("whack-a-mole, four players tapping heads");
         var fingers = new Fingers(game, new Random(7));
-        int rounds = 0;
         StartRound(game);
-        for (int i = 0; i < WarmUpFrames; i++) { fingers.BeforeFrame(); game.Tick(); }
-        sampler.Start();
-        while (samples.Milliseconds.Count < frames)
+        var loop = new ScenarioLoop(game, "whack-a-mole, four players tapping heads") { Sampler = sampler };
+        loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != "whack_play")
             {
-                rounds++;
                 StartRound(game);
-                continue;
+                return false;
             }
             fingers.BeforeFrame();
-            measure(game, samples);
-        }
-        sampler.Stop();
-        samples.Print();
-        sampler.Print(12);
-        Console.WriteLine($"  {fingers.Taps} taps, last scores {string.Join(",", PartyTable.progress.GData.data.players.Select(p => p.score))}, over {rounds + 1} rounds");
+            return true;
+        });
+        Console.WriteLine($"  {fingers.Taps} taps, last scores {string.Join(",", PartyTable.progress.GData.data.players.Select(p => p.score))}, over {loop.Restarts + 1} rounds");
     }
 
     internal static void StartRound(BootedGame game)

@@ -22,8 +22,6 @@ public sealed class BtnEventTests : IDisposable
 
     public BtnEventTests()
     {
-        Time.Reset();
-        Engine.Input.Input.Reset();
         world = new World();
         loop = new FrameLoop(world);
         fx.Boot();

@@ -8,11 +8,7 @@ public sealed class FormulaTests : IDisposable
 {
     readonly LogCapture log = new();
 
-    public FormulaTests()
-    {
-        GMsg.Clear();
-        GFun.Init(new GameData { parameter = ["n"] });
-    }
+    public FormulaTests() => GFun.Init(new GameData { parameter = ["n"] });
 
     public void Dispose() => log.Dispose();
 

@@ -119,7 +119,6 @@ public sealed class BootOrderTests : IDisposable
         }
         finally
         {
-            Engine.Hosting.Application.Reset();
             Assets.Root = savedRoot;
             Assets.ClearCache();
         }

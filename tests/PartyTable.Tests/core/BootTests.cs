@@ -88,7 +88,6 @@ public sealed class BootTests
         }
         finally
         {
-            PlatformServices.Reset();
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         }
     }

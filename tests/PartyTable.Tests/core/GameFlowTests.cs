@@ -11,7 +11,6 @@ public sealed class GameFlowTests : IDisposable
 
     public GameFlowTests()
     {
-        GMsg.Clear();
         var data = new GameData
         {
             states =

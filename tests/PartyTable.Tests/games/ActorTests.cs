@@ -21,7 +21,6 @@ public sealed class ActorTests : IDisposable
 
     public void Dispose()
     {
-        GPoint.Clear();
         frames.Dispose();
         progress.Dispose();
     }

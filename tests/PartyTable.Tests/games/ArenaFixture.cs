@@ -78,8 +78,6 @@ public sealed class ArenaFixture : IDisposable
     public void Dispose()
     {
         if (!Scene.IsDestroyed) Frames.World.DestroyImmediate(Scene);
-        GPoint.Clear();
-        GObj.queue.Clear(); // balls eaten or thrown away belong to this world
         Frames.Dispose();
         Progress.Dispose();
     }

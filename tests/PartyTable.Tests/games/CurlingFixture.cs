@@ -82,7 +82,6 @@ public sealed class CurlingFixture : IDisposable
     public void Dispose()
     {
         Frames.World.DestroyImmediate(Scene);
-        GPoint.Clear();
         Frames.Dispose();
         Progress.Dispose();
     }

@@ -15,7 +15,6 @@ public sealed class CurlingShortcutTests
     [Fact]
     public void The_add_key_places_a_stone_only_while_the_developer_switch_is_on()
     {
-        GDev.Reset();
         using var game = new CurlingFixture(3, 0, 1);
         Assert.True(game.WaitForStone());
         var panel = Assets.Load<Prefab>(GHud.path_ui + "developerpanel")!.Instantiate(game.Frames.World).GetComponent<DevPanel>()!;
@@ -39,7 +38,6 @@ public sealed class CurlingShortcutTests
             shown.Add($"{GDev.shortcuts} {panel.btn_shortcuts.GetChild(0).SceneObject.ActiveSelf} {game.Logic.balls.Count - before}");
         }
 
-        GDev.Reset();
         Assert.Equal(["False False 0", "True True 1", "False False 0"], shown);
     }
 

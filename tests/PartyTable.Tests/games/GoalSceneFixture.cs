@@ -70,7 +70,6 @@ public abstract class GoalSceneFixture<TLogic> : IDisposable where TLogic : Comp
     public void Dispose()
     {
         Frames.World.DestroyImmediate(Scene);
-        GPoint.Clear();
         Frames.Dispose();
         Progress.Dispose();
         GC.SuppressFinalize(this);

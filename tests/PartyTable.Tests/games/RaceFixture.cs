@@ -79,7 +79,6 @@ public sealed class RaceFixture : IDisposable
     public void Dispose()
     {
         Frames.World.DestroyImmediate(Scene);
-        GPoint.Clear();
         Frames.Dispose();
         Progress.Dispose();
     }

@@ -98,7 +98,6 @@ public sealed class RoadFixture : IDisposable
 
     public void Dispose()
     {
-        GPoint.Clear();
         Frames.Dispose();
         Progress.Dispose();
     }

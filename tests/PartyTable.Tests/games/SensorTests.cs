@@ -26,7 +26,6 @@ public sealed class SensorTests : IDisposable
 
     public void Dispose()
     {
-        GDev.Reset();
         frames.Dispose();
         progress.Dispose();
     }

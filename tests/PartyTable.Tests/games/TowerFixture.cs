@@ -86,10 +86,8 @@ public sealed class TowerFixture : IDisposable
     public void Dispose()
     {
         Frames.World.DestroyImmediate(Scene);
-        GPoint.Clear();
         GSound.player?.Dispose();
         GSound.player = null;
-        PlatformServices.Reset();
         Game0Data.boxhitper = [];
         Game0Data.boxhitfx = [];
         Game0Data.boxhitsfx = [];

@@ -340,21 +340,14 @@ public sealed class TowerTests
     {
         using var fx = new TowerFixture(0, 1);
         GDev.shortcuts = shortcuts;
-        try
-        {
-            Assert.True(fx.WaitForBox());
-            var first = fx.Logic.curObj;
-            Input.PushKey(Key.A, true);
-            fx.Tick();
-            Input.PushKey(Key.A, false);
-            fx.Tick();
-            Assert.Equal(drops, fx.Logic.build_count);
-            Assert.Equal(placed, fx.Logic.num);
-            Assert.Equal(shortcuts, fx.Logic.boxes.Contains(first!));
-        }
-        finally
-        {
-            GDev.Reset();
-        }
+        Assert.True(fx.WaitForBox());
+        var first = fx.Logic.curObj;
+        Input.PushKey(Key.A, true);
+        fx.Tick();
+        Input.PushKey(Key.A, false);
+        fx.Tick();
+        Assert.Equal(drops, fx.Logic.build_count);
+        Assert.Equal(placed, fx.Logic.num);
+        Assert.Equal(shortcuts, fx.Logic.boxes.Contains(first!));
     }
 }

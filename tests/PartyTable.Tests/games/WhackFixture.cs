@@ -97,7 +97,6 @@ public sealed class WhackFixture : IDisposable
     public void Dispose()
     {
         if (!Scene.IsDestroyed) Frames.World.DestroyImmediate(Scene);
-        GPoint.Clear();
         Frames.Dispose();
         Progress.Dispose();
     }

@@ -17,7 +17,6 @@ public sealed class LocalComponentTests : IDisposable
 
     public LocalComponentTests()
     {
-        Time.Reset();
         world = new World();
         loop = new FrameLoop(world);
         fx.Tables["local/zh"] = "start=开始\ntitle=标题\nteams=分两队\nfree=自由站位";

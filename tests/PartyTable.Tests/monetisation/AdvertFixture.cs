@@ -26,8 +26,6 @@ public sealed class AdvertFixture : IDisposable
     public AdvertFixture(bool hasAd = true)
     {
         C.config = Progress.Game.config;
-        GameFlow.Reset();
-        GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
         PlatformServices.Adverts = Sdk;
         PlatformServices.Toast = Toast;
         ModuleHooks.Current.ShowPanel = name => Events.Add("show " + name);
@@ -60,12 +58,8 @@ public sealed class AdvertFixture : IDisposable
 
     public void Dispose()
     {
-        PlatformServices.Reset();
-        ModuleHooks.Reset();
         UnionADCore.Instance = null;
         Constants.Load();
-        C.config = new Base();
-        GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
         World.Dispose();
         Progress.Dispose();
     }

@@ -73,7 +73,6 @@ public sealed class InterstitialTests : IDisposable
         Assert.Equal(1, ad.Shows);
         Assert.False(fx.Core.m_InterstitialDue);
         Assert.Equal(["show maskpanel", "close maskpanel", "show maskpanel"], fx.Events.Where(e => e.EndsWith("maskpanel", StringComparison.Ordinal)));
-        GameFlow.Reset();
     }
 
     // A round left before its results loaded one, and a return after the loaded one has shown: no mask flashes over

@@ -3,20 +3,11 @@ using PartyTable.platform;
 
 namespace PartyTable.Tests.platform;
 
-public sealed class GamepadVibrationTests : IDisposable
+public sealed class GamepadVibrationTests
 {
     readonly VirtualGamepadSource pads = new();
 
-    public GamepadVibrationTests()
-    {
-        Input.Reset();
-        Gamepads.Source = pads;
-    }
-
-    public void Dispose()
-    {
-        Gamepads.Source = null;
-    }
+    public GamepadVibrationTests() => Gamepads.Source = pads;
 
     [Fact]
     public void A_vibration_rumbles_every_connected_pad_and_none_when_none_is_there()

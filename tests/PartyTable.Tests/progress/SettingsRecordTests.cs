@@ -11,11 +11,7 @@ public sealed class SettingsRecordTests : IDisposable
 
     readonly ProgressFixture fx = new();
 
-    public void Dispose()
-    {
-        PlatformServices.Reset();
-        fx.Dispose();
-    }
+    public void Dispose() => fx.Dispose();
 
     [Theory]
     // Written before the sliders: the one switch decides both mutes, the levels start at the default.

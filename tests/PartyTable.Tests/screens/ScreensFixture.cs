@@ -21,7 +21,6 @@ public sealed class ScreensFixture : IDisposable
     public readonly ProgressFixture Progress;
     public readonly List<(string Key, Vector3 Value)> Messages = [];
     public IReadOnlyList<string> Log => Progress.Log.Lines;
-    readonly List<Action> _undo = [];
 
     public ScreensFixture(int totalPlayer = 4)
     {
@@ -67,7 +66,6 @@ public sealed class ScreensFixture : IDisposable
         };
         GameFlow.Init();
         GameFlow.Go(1, 0);
-        _undo.Add(GameFlow.Reset);
     }
 
     /// <summary>A panel made from its real layout, opened.</summary>
@@ -105,11 +103,6 @@ public sealed class ScreensFixture : IDisposable
 
     public void Dispose()
     {
-        foreach (var undo in _undo) undo();
-        GHud.dic.Clear();
-        GHud.list.Clear();
-        GHud.camera = null;
-        Gamepads.Source = null;
         Progress.Dispose();
         World.Dispose();
     }

@@ -15,7 +15,6 @@ public sealed class ActionFixture : IDisposable
     /// <param name="groups">"name: start events | end events", each event "message@seconds", separated by spaces</param>
     public ActionFixture(params string[] groups)
     {
-        GMsg.Clear();
         var data = new GameData();
         foreach (var group in groups) data.actions.Add(Parse(group));
         Game.Init(data);
@@ -56,9 +55,5 @@ public sealed class ActionFixture : IDisposable
         return perFrame;
     }
 
-    public void Dispose()
-    {
-        GMsg.Clear();
-        Log.Dispose();
-    }
+    public void Dispose() => Log.Dispose();
 }

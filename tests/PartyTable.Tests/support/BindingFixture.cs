@@ -54,10 +54,7 @@ public sealed class BindingFixture : IDisposable
     {
         TextResources.Load = savedText;
         Condition.ReadAttribute = savedReader;
-        C.config = new Base();
-        ModuleHooks.Reset();
         GEvent.Init(new GameData());
-        GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
         Progress.Dispose();
     }
 }

@@ -6,7 +6,8 @@ namespace PartyTable.Tests.support;
 
 /// <summary>
 /// A fresh GData on a small configuration, with the flow, button-event and device seams recorded
-/// into <see cref="Events"/>. Disposing puts the process-wide modules back to their defaults.
+/// into <see cref="Events"/>. The process-wide modules go back to their defaults after the test
+/// (<see cref="ResetStaticModulesAttribute"/>).
 /// </summary>
 public sealed class ProgressFixture : IDisposable
 {
@@ -22,9 +23,6 @@ public sealed class ProgressFixture : IDisposable
 
     public ProgressFixture(int totalPlayer = 4, ISettingsStore? store = null)
     {
-        GMsg.Clear();
-        // A real game booted earlier in the process (the soak's random taps) may have left the developer switch on.
-        GDev.Reset();
         Store = store ?? new CountingStore();
         Game = new GameData
         {
@@ -78,10 +76,5 @@ public sealed class ProgressFixture : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        ModuleHooks.Reset();
-        GMsg.Clear();
-        Log.Dispose();
-    }
+    public void Dispose() => Log.Dispose();
 }

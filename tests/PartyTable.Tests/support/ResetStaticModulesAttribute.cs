@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Timing;
 using PartyTable.core;
+using PartyTable.hud;
 using PartyTable.platform;
 using Xunit.Sdk;
 
@@ -37,5 +38,11 @@ public sealed class ResetStaticModulesAttribute : BeforeAfterTestAttribute
         ModuleHooks.Reset();
         PlatformServices.Reset();
         Init.afterPanels = null;
+        C.config = new Base();
+        GObj.queue.Clear();
+        GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
+        GHud.dic.Clear();
+        GHud.list.Clear();
+        GHud.camera = null;
     }
 }

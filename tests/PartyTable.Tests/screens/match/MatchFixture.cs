@@ -87,12 +87,6 @@ public sealed class MatchFixture : IDisposable
 
     public void Dispose()
     {
-        GameFlow.Reset();
-        GObj.queue.Clear();
-        GHud.dic.Clear();
-        GHud.list.Clear();
-        GHud.camera = null;
-        GLocal.dic = new Dictionary<string, string>(StringComparer.Ordinal);
         Progress.Dispose();
         World.Dispose();
     }
