@@ -27,8 +27,8 @@ public static class ArenaScenario
     static void Play(BootedGame game, int frames, string name, int state, string title)
     {
         var sticks = new Sticks(new Random(7));
-        Start(game, name, state);
         var loop = new ScenarioLoop(game, title) { Sampler = Sampler, SampledTypes = 8 };
+        Start(game, name, state);
         loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != name + "_play")

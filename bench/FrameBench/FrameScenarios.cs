@@ -55,8 +55,8 @@ public static class FrameScenarios
     {
         var thrower = new Thrower(game, new Random(5));
         int throws = 0;
-        StartMatch(game);
         var loop = new ScenarioLoop(game, "curling, four players, throwing whenever a stone waits") { Sampler = Sampler };
+        StartMatch(game);
         loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != "curling_play")

@@ -21,8 +21,8 @@ public static class RaceScenario
         var random = new Random(7);
         var next = new int[GData.seat_count];
         int taps = 0;
-        StartRace(game);
         var loop = new ScenarioLoop(game, "speed race, four players tapping") { Sampler = sampler };
+        StartRace(game);
         loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != "race_play")

@@ -13,12 +13,12 @@ public static class RoadScenario
 
     public static void Run(BootedGame game, int frames)
     {
+        var loop = new ScenarioLoop(game, "road crossing, four players hopping about once a second") { Sampler = new AllocationSampler() };
         var hopper = new Hopper(new Random(9));
         // A scene the scenario before left running (a curling rink mid-match) would hear this road's "over" too.
         foreach (var scene in Game.modules.Values.Where(s => !s.IsDestroyed).ToList()) game.World.Destroy(scene);
         game.Tick();
         StartRound(game);
-        var loop = new ScenarioLoop(game, "road crossing, four players hopping about once a second") { Sampler = new AllocationSampler() };
         loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != "road_play" || BootedGame.Value("road.alive") == "0")

@@ -6,9 +6,13 @@ namespace FrameBench;
 /// The loop every headless play scenario shares: warm-up frames that are not measured, then frames measured one at a
 /// time until <c>frames</c> are taken, with the allocation sampler (when given) on around them. Only the frame itself
 /// runs inside the sampled window (<see cref="Measure"/>); the scenario's input and its round restarts run before it.
+/// Make the loop before the scenario starts its first round.
 /// </summary>
 public sealed class ScenarioLoop(BootedGame game, string title)
 {
+    // Made with the loop, so that the collections it counts include the scenario's first round start.
+    readonly FrameSamples samples = new(title);
+
     public const int DefaultWarmUpFrames = 600;
 
     public int WarmUpFrames { get; init; } = DefaultWarmUpFrames;
@@ -26,7 +30,6 @@ public sealed class ScenarioLoop(BootedGame game, string title)
     /// last one had ended (warm-up frames run either way)</param>
     public FrameSamples Run(int frames, Func<bool> beforeFrame)
     {
-        var samples = new FrameSamples(title);
         for (int i = 0; i < WarmUpFrames; i++)
         {
             beforeFrame();

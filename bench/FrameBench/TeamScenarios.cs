@@ -32,8 +32,8 @@ public static class TeamScenarios
     static void Play(BootedGame game, int frames, string title, int state, string play, IPlayers players, bool profile)
     {
         int frame = 0;
-        Start(game, state, play);
         var loop = new ScenarioLoop(game, title);
+        Start(game, state, play);
         loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != play)

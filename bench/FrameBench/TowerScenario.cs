@@ -17,10 +17,10 @@ public static class TowerScenario
 
     public static void Run(BootedGame game, int frames, bool profile)
     {
+        var loop = new ScenarioLoop(game, "tower, four players, dropping each box after 0.3-1.2 s") { Sampler = Sampler };
         var dropper = new Dropper(game, new Random(7));
         CloseOtherGames(game);
         StartMatch(game);
-        var loop = new ScenarioLoop(game, "tower, four players, dropping each box after 0.3-1.2 s") { Sampler = Sampler };
         loop.Run(frames, () => NextFrame(game, dropper));
         // Stages are switched off one at a time while profiling, so the flow may stall: only drop, never restart.
         if (profile) StageProfile.Run(game, 300, dropper.BeforeFrame);

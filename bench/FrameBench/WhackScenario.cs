@@ -15,8 +15,8 @@ public static class WhackScenario
     public static void Run(BootedGame game, int frames, AllocationSampler sampler)
     {
         var fingers = new Fingers(game, new Random(7));
-        StartRound(game);
         var loop = new ScenarioLoop(game, "whack-a-mole, four players tapping heads") { Sampler = sampler };
+        StartRound(game);
         loop.Run(frames, () =>
         {
             if (BootedGame.Value("flow.group") != "whack_play")
