@@ -45,8 +45,6 @@ public sealed class HudFixture : IDisposable
         Assets.Root = _savedRoot;
         Assets.ClearCache();
         Game.HudHandler = (_, _) => { };
-        GHud.dic.Clear();
-        GHud.list.Clear();
         Progress.Dispose();
         World.Dispose();
         try { Directory.Delete(_root, true); } catch (IOException) { }
