@@ -4,7 +4,7 @@ using Engine.Hosting;
 namespace Engine.Tests;
 
 /// <summary>The logical screen the engine tests lay out and draw on, given to the engine before the first test as an
-/// application would; a test that needs another size sets it and restores this one.</summary>
+/// application would; a test that needs another size sets it (<see cref="ResetEngineModulesAttribute"/> gives this one back).</summary>
 static class TestScreen
 {
     public const int Width = 1080, Height = 1920;

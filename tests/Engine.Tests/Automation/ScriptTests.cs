@@ -28,8 +28,6 @@ public class ScriptTests
     [Fact]
     public void A_tap_presses_and_releases_and_a_failed_expectation_quits_with_a_clear_message()
     {
-        Application.Reset();
-        Engine.Automation.Automation.Reset();
         var f = new WorldFixture();
         string flow = "start";
         Engine.Automation.Automation.RegisterValue("flow.group", () => flow);
@@ -46,13 +44,11 @@ public class ScriptTests
         Assert.True(runner.Failed);
         Assert.Contains("expected flow.group = 'gamelist', got 'start'", runner.FailureMessage);
         Assert.Equal(ScriptRunner.FailureExitCode, Application.ExitCode);
-        Application.Reset();
     }
 
     [Fact]
     public void A_drag_moves_the_pointer_from_start_to_end_before_releasing()
     {
-        Application.Reset();
         var f = new WorldFixture();
         var runner = f.World.AddSystem(new ScriptRunner(ScriptParser.Parse("drag 0 0 100 0 0.1", "s"), "s", quitWhenDone: false));
         var xs = new List<float>();
@@ -71,26 +67,19 @@ public class ScriptTests
     [Fact]
     public void Pad_commands_connect_a_virtual_pad_and_hold_its_buttons_and_sticks()
     {
-        Application.Reset();
-        var before = Engine.Input.Gamepads.Source;
-        try
+        var f = new WorldFixture();
+        var text = "pad 2 RightFaceDown down\npadaxis 2 LeftX -0.5\nframes 2\npad 2 RightFaceDown up\nframes 2\npadconnect 2 off\nframes 2";
+        f.World.AddSystem(new ScriptRunner(ScriptParser.Parse(text, "s"), "s", quitWhenDone: false));
+        var seen = new List<string>();
+        for (int i = 0; i < 9; i++)
         {
-            Engine.Input.Gamepads.Source = null;
-            var f = new WorldFixture();
-            var text = "pad 2 RightFaceDown down\npadaxis 2 LeftX -0.5\nframes 2\npad 2 RightFaceDown up\nframes 2\npadconnect 2 off\nframes 2";
-            f.World.AddSystem(new ScriptRunner(ScriptParser.Parse(text, "s"), "s", quitWhenDone: false));
-            var seen = new List<string>();
-            for (int i = 0; i < 9; i++)
-            {
-                f.Frames(1);
-                seen.Add($"{Engine.Input.Gamepads.IsAvailable(2)} {Engine.Input.Gamepads.GetButton(2, Engine.Input.GamepadButton.RightFaceDown)} {Engine.Input.Gamepads.GetAxis(2, Engine.Input.GamepadAxis.LeftX)}");
-            }
-            Assert.Equal("True True -0.5", seen[2]);
-            Assert.Equal("True False -0.5", seen[5]);
-            // Pulled out: no buttons and no stick until it is plugged in again.
-            Assert.Equal("False False 0", seen[^1]);
-            Assert.False(Engine.Input.Gamepads.IsAvailable(1));
+            f.Frames(1);
+            seen.Add($"{Engine.Input.Gamepads.IsAvailable(2)} {Engine.Input.Gamepads.GetButton(2, Engine.Input.GamepadButton.RightFaceDown)} {Engine.Input.Gamepads.GetAxis(2, Engine.Input.GamepadAxis.LeftX)}");
         }
-        finally { Engine.Input.Gamepads.Source = before; }
+        Assert.Equal("True True -0.5", seen[2]);
+        Assert.Equal("True False -0.5", seen[5]);
+        // Pulled out: no buttons and no stick until it is plugged in again.
+        Assert.Equal("False False 0", seen[^1]);
+        Assert.False(Engine.Input.Gamepads.IsAvailable(1));
     }
 }

@@ -25,13 +25,9 @@ public class WindowPlacementTests
     public void A_landscape_logical_screen_opens_a_landscape_window_with_a_quarter_of_it_as_the_smallest()
     {
         LogicalScreen.SetSize(1280, 720);
-        try
-        {
-            Assert.Equal(new WindowPlacement(96, 54, 1728, 972), WindowPlacement.Fit(1920, 1080));
-            Assert.Equal((320, 180), (WindowPlacement.MinWidth, WindowPlacement.MinHeight));
-            Assert.Equal(new WindowPlacement(0, 0, 640, 360), WindowPlacement.Fit(0, 0));
-        }
-        finally { TestScreen.Use(); }
+        Assert.Equal(new WindowPlacement(96, 54, 1728, 972), WindowPlacement.Fit(1920, 1080));
+        Assert.Equal((320, 180), (WindowPlacement.MinWidth, WindowPlacement.MinHeight));
+        Assert.Equal(new WindowPlacement(0, 0, 640, 360), WindowPlacement.Fit(0, 0));
     }
 
     [Theory]

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Engine.Tests.Input;
 
-public sealed class SeatBindingsTests : IDisposable
+public sealed class SeatBindingsTests
 {
     // The engine knows only the seats it is given; these are the test's own clusters.
     static readonly SeatBindings Seats = new(
@@ -19,7 +19,6 @@ public sealed class SeatBindingsTests : IDisposable
     readonly VirtualGamepadSource _pads = new();
 
     public SeatBindingsTests() => Gamepads.Source = _pads;
-    public void Dispose() => Gamepads.Source = null;
 
     [Theory]
     [InlineData(0, new[] { Key.W }, 0f, 1f)]

@@ -78,7 +78,6 @@ public class OutlineTextTests
             UiPainter.OffsetCopyOutlines = false;
             Engine.Assets.Assets.Root = old;
             Engine.Assets.Assets.ClearCache();
-            Application.Reset();
         }
     }
 

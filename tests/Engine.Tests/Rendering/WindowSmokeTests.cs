@@ -79,7 +79,6 @@ public class WindowSmokeTests
         {
             Engine.Assets.Assets.Root = oldRoot;
             Engine.Assets.Assets.ClearCache();
-            Application.Reset();
             File.Delete(shot);
         }
     }
@@ -145,7 +144,6 @@ public class WindowSmokeTests
         {
             Engine.Assets.Assets.Root = oldRoot;
             Engine.Assets.Assets.ClearCache();
-            Application.Reset();
             File.Delete(shot);
         }
     }

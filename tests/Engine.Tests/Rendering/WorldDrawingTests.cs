@@ -114,7 +114,7 @@ public class WorldDrawingTests
             }
             finally { UnloadImage(image); }
         }
-        finally { Graphics.AllowInstancing = true; Engine.Assets.Assets.Root = old; Engine.Assets.Assets.ClearCache(); Application.Reset(); }
+        finally { Graphics.AllowInstancing = true; Engine.Assets.Assets.Root = old; Engine.Assets.Assets.ClearCache(); }
     }
 
     [WindowFact]
@@ -134,7 +134,7 @@ public class WorldDrawingTests
             }
             finally { UnloadImage(image); }
         }
-        finally { Engine.Assets.Assets.Root = old; Engine.Assets.Assets.ClearCache(); Application.Reset(); }
+        finally { Engine.Assets.Assets.Root = old; Engine.Assets.Assets.ClearCache(); }
     }
 
     [WindowFact]
@@ -166,6 +166,6 @@ public class WorldDrawingTests
             }
             finally { UnloadImage(image); }
         }
-        finally { Engine.Assets.Assets.Root = old; Engine.Assets.Assets.ClearCache(); Application.Reset(); }
+        finally { Engine.Assets.Assets.Root = old; Engine.Assets.Assets.ClearCache(); }
     }
 }

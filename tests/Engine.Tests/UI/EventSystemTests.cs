@@ -125,8 +125,6 @@ public class EventSystemTests
     [Fact]
     public void Scripts_tap_ui_elements_by_name_or_path_through_the_event_system()
     {
-        Engine.Automation.Automation.Reset();
-        Engine.Hosting.Application.Reset();
         var f = new UiFixture();
         var panel = f.Element("panel", A, new(400, 400));
         var btn = f.Add<Image>("btn_ok", A, new(200, 100), panel);
@@ -137,7 +135,6 @@ public class EventSystemTests
         Assert.False(runner.Failed, runner.FailureMessage);
         Assert.Equal(2, clicks);
         Assert.Null(f.Events.Locate("missing"));
-        Engine.Automation.Automation.Reset();
     }
 
     [Fact]

@@ -27,12 +27,8 @@ public class LayoutTests
     public void A_root_canvas_takes_the_logical_size_the_application_gives()
     {
         Engine.Hosting.LogicalScreen.SetSize(1280, 720);
-        try
-        {
-            var f = new UiFixture();
-            Assert.Equal(new Rect(0, 0, 1280, 720), f.Canvas.RectTransform!.WorldRect);
-        }
-        finally { TestScreen.Use(); }
+        var f = new UiFixture();
+        Assert.Equal(new Rect(0, 0, 1280, 720), f.Canvas.RectTransform!.WorldRect);
         Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Hosting.LogicalScreen.SetSize(0, 720));
     }
 
