@@ -14,19 +14,26 @@ public sealed class BotHand(int seat)
     public int Seat { get; } = seat;
     public BotSkill Skill { get; set; } = BotSkill.Normal;
 
+    /// <summary>Where the stick goes: the seat's virtual controls, unless something sits between the hand and the seat
+    /// (a scripted person's slower, clumsier fingers in a strength measurement).</summary>
+    public Action<int, Vector2> SendMove { get; init; } = VirtualSeats.SetMove;
+
+    /// <summary>Where the tap goes, as <see cref="SendMove"/>.</summary>
+    public Action<int, bool> SendTap { get; init; } = VirtualSeats.SetTap;
+
     int _tapFrames;
     bool _holding;
     float _wait;
 
     /// <summary>Steers like the seat's stick: y is up (away from the player), length at most 1.</summary>
-    public void Move(Vector2 direction) => VirtualSeats.SetMove(Seat, direction);
+    public void Move(Vector2 direction) => SendMove(Seat, direction);
 
     /// <summary>Holds the tap down (true) or lets go.</summary>
     public void Hold(bool down)
     {
         _holding = down;
         _tapFrames = 0;
-        VirtualSeats.SetTap(Seat, down);
+        SendTap(Seat, down);
     }
 
     public bool Holding => _holding;
@@ -38,7 +45,7 @@ public sealed class BotHand(int seat)
     public bool Tap()
     {
         if (!CanTap) return false;
-        VirtualSeats.SetTap(Seat, true);
+        SendTap(Seat, true);
         _tapFrames = 2;
         return true;
     }
@@ -60,7 +67,8 @@ public sealed class BotHand(int seat)
     /// <summary>Lets go of everything.</summary>
     public void Release()
     {
-        VirtualSeats.Release(Seat);
+        SendMove(Seat, Vector2.Zero);
+        SendTap(Seat, false);
         _holding = false;
         _tapFrames = 0;
         _wait = 0;
@@ -69,7 +77,7 @@ public sealed class BotHand(int seat)
     /// <summary>Once a frame before the seat's policy thinks: a single tap is let go, the reaction clock runs.</summary>
     public void Step(float dt)
     {
-        if (_tapFrames > 0 && --_tapFrames == 1) VirtualSeats.SetTap(Seat, false);
+        if (_tapFrames > 0 && --_tapFrames == 1) SendTap(Seat, false);
         if (_wait > 0) _wait -= dt;
     }
 }

@@ -8,13 +8,14 @@ using PartyTable.Tests.robustness;
 namespace PartyTable.Tests.games.Bots;
 
 /// <summary>What sits on a seat in a headless round.</summary>
-public enum SeatKind { Empty, Idle, Bot, Perfect }
+public enum SeatKind { Empty, Idle, Bot, Perfect, Casual }
 
 /// <summary>
 /// The real game booted headless with the seats of a test: computer seats play through the bot driver at the
 /// given strength, a "perfect" seat is a person whose hands the test works with the game's own policy at
 /// flawless skill (no delay, no error) for the first <see cref="flawless_seconds"/> of play (then it lets go, so
-/// games that end only when everyone is out still end), and an idle seat never touches its controls. The round starts at the
+/// games that end only when everyone is out still end), a "casual" seat is a <see cref="CasualPlayer"/>, and an idle
+/// seat never touches its controls. The round starts at the
 /// game's rule card (team games with the seats already placed on the sides) and runs to its results.
 /// </summary>
 public sealed class BotTable : IDisposable
@@ -27,6 +28,7 @@ public sealed class BotTable : IDisposable
     public readonly GameRun Run;
     readonly SeatKind[] _seats;
     readonly BotHand?[] _perfect = new BotHand?[4];
+    readonly CasualPlayer?[] _casual = new CasualPlayer?[4];
 
     public BotTable(string game, BotLevel level, int seed, params SeatKind[] seats)
     {
@@ -45,7 +47,10 @@ public sealed class BotTable : IDisposable
             }
         }));
         for (int seat = 0; seat < seats.Length; seat++)
+        {
             if (seats[seat] == SeatKind.Perfect) _perfect[seat] = new BotHand(seat) { Skill = Flawless };
+            if (seats[seat] == SeatKind.Casual) _casual[seat] = new CasualPlayer(seat);
+        }
         Tick(90);
         State = GameFlow.states.First(s => s.name == game);
         // Straight to the rule card; a team game's sides are already set in the save.
@@ -76,6 +81,7 @@ public sealed class BotTable : IDisposable
                 hand.Step(Time.DeltaTime);
                 policy.Think(hand, Time.DeltaTime);
             }
+            foreach (var person in _casual) person?.Play(policy, Time.DeltaTime);
         }
     }
 

@@ -1,0 +1,37 @@
+using PartyTable.progress;
+using PartyTable.Tests.games.Bots;
+using static PartyTable.Tests.games.Bots.SeatKind;
+
+namespace BotBench;
+
+/// <summary>Rounds of one game between a computer at one strength and a scripted casual person.</summary>
+public static class CasualMatch
+{
+    static bool Teams(string game) => game is "football" or "blowball";
+
+    public static Tally Play(string game, BotLevel level, int rounds)
+    {
+        int wins = 0, draws = 0, losses = 0, unfinished = 0;
+        int rival = Teams(game) ? 2 : 1;
+        for (int round = 1; round <= rounds; round++)
+        {
+            // Sides alternate, so a seat's place on the field favours neither.
+            bool swapped = round % 2 == 0;
+            int bot = swapped ? rival : 0, person = swapped ? 0 : rival;
+            var seats = new SeatKind[rival + 1];
+            seats[bot] = Bot;
+            seats[person] = Casual;
+            using var table = new BotTable(game, level, 1000 + round, seats);
+            if (!table.PlayToResults())
+            {
+                unfinished++;
+                continue;
+            }
+            var scores = table.Scores();
+            if (scores[bot] > scores[person]) wins++;
+            else if (scores[bot] < scores[person]) losses++;
+            else draws++;
+        }
+        return new Tally(wins, draws, losses, unfinished);
+    }
+}
