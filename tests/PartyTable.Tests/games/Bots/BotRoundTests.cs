@@ -36,29 +36,38 @@ public sealed class BotRoundTests
         int rival = Teams(game) ? 2 : 1;
         var idle = Round(game, rival, Idle, BotLevel.Normal, 5);
         Assert.True(idle[0] > idle[rival], $"{game}: the computer scored {idle[0]}, the idle seat {idle[rival]}");
-        // Whack-a-mole scores each seat's own heads, and which seat's heads show is the draw's luck: both catch
-        // nearly all of theirs, so the flawless player's edge is not the round's result there.
-        if (game == "whack") return;
         // Physics makes single rounds close; the flawless player must take most of three against the easy computer.
         var rounds = new[] { 1, 2, 3 }.Select(seed => Round(game, rival, Perfect, BotLevel.Easy, seed)).ToList();
         Assert.True(rounds.Count(s => s[rival] > s[0]) >= 2,
-            $"{game}: computer against flawless " + string.Join(", ", rounds.Select(s => $"{s[0]}-{s[rival]}")));
+            $"{game}: computer against flawless " + string.Join(", ", rounds.Select(s => $"{s[0]:0.##}-{s[rival]:0.##}")));
     }
 
-    static int[] Round(string game, int rival, SeatKind opponent, BotLevel level, int seed)
+    /// <summary>
+    /// Each seat's result of a two-seat round: its score, or in whack-a-mole the share of its own heads it caught.
+    /// A whack-a-mole hit scores for the head's owner and how many of a seat's heads show is the draw's luck, so the
+    /// share is what the seat's own play decides.
+    /// </summary>
+    static double[] Round(string game, int rival, SeatKind opponent, BotLevel level, int seed)
     {
         var seats = new SeatKind[rival + 1];
         seats[0] = Bot;
         seats[rival] = opponent;
         using var table = new BotTable(game, level, seed, seats);
+        var heads = game == "whack" ? new WhackHeadsShown(table) : null;
         bool ended = table.PlayToResults();
         Assert.Empty(table.Run.Exceptions);
-        if (ended) return table.Scores();
+        if (ended)
+        {
+            var scores = table.Scores();
+            if (heads == null) return scores.Select(s => (double)s).ToArray();
+            Assert.True(heads.Shown[0] > 0 && heads.Shown[rival] > 0, $"whack: heads shown {string.Join(",", heads.Shown)}");
+            return scores.Select((s, seat) => heads.Shown[seat] == 0 ? 0 : (double)s / heads.Shown[seat]).ToArray();
+        }
         // The tower has no time cap: a flawless player left alone stacks on and on. Once the computer is out and the
         // flawless player is not, the round is the flawless player's.
         Assert.True(opponent == Perfect && GData.outState[0] && !GData.outState[rival],
             $"{game} with a computer and a {opponent} seat never reached its results");
-        var decided = new int[rival + 1];
+        var decided = new double[rival + 1];
         decided[rival] = 1;
         return decided;
     }

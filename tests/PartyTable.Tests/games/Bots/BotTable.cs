@@ -62,11 +62,15 @@ public sealed class BotTable : IDisposable
 
     public string ResultStep => State.state.First(s => s.EndsWith("_result", StringComparison.Ordinal));
 
+    /// <summary>Called after every frame, for a test that watches the round as it plays.</summary>
+    public Action? Ticked { get; set; }
+
     public void Tick(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             Run.Tick();
+            Ticked?.Invoke();
             var policy = Run.World.GetSystem<BotDriver>()?.Policy;
             if (policy == null) continue;
             bool playing = ++_played < flawless_seconds * 60;
