@@ -7,6 +7,9 @@ namespace BotBench;
 /// <summary>Rounds of one game between a computer at one strength and a scripted casual person.</summary>
 public static class CasualMatch
 {
+    /// <summary>Each round's scores go to the error stream too.</summary>
+    public static bool Verbose { get; set; }
+
     static bool Teams(string game) => game is "football" or "blowball";
 
     public static Tally Play(string game, BotLevel level, int rounds)
@@ -28,6 +31,7 @@ public static class CasualMatch
                 continue;
             }
             var scores = table.Scores();
+            if (Verbose) Console.Error.WriteLine($"{game} {level} round {round}: computer {scores[bot]}, person {scores[person]}");
             if (scores[bot] > scores[person]) wins++;
             else if (scores[bot] < scores[person]) losses++;
             else draws++;

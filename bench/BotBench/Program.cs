@@ -3,7 +3,7 @@ using System.Globalization;
 using BotBench;
 using PartyTable.progress;
 
-// Usage: dotnet run -c Release --project bench/BotBench -- [--rounds N] [--games race,road,...] [--levels easy,normal,hard] [--jobs J]
+// Usage: dotnet run -c Release --project bench/BotBench -- [--rounds N] [--games race,road,...] [--levels easy,normal,hard] [--jobs J] [--verbose]
 // Plays N two-seat rounds per game and strength, the computer against a scripted casual person (the bot tests'
 // CasualPlayer: late, loose and forgetful fingers), and prints how often the computer wins. Sides alternate by round.
 // Without --games it runs one child process per game, J at a time (3 by default), since the game keeps its state in
@@ -14,6 +14,7 @@ int jobs = Option("--jobs", 3);
 var levels = List("--levels", ["easy", "normal", "hard"]).Select(l => Enum.Parse<BotLevel>(l, ignoreCase: true)).ToArray();
 var games = List("--games", []);
 
+CasualMatch.Verbose = args.Contains("--verbose");
 if (games.Length == 1)
 {
     foreach (var level in levels)

@@ -50,7 +50,7 @@ public sealed class BotDriver : IEngineSystem
         }
         if (Time.TimeScale <= 0) return;
         float dt = Time.DeltaTime;
-        var skill = BotSkill.For(GData.BotLevel);
+        var skill = Policy.SkillFor(GData.BotLevel);
         Policy.Look();
         int seats = Math.Min(C.config.total_player, GData.seat_count);
         for (int seat = 0; seat < seats; seat++)

@@ -1,3 +1,5 @@
+using PartyTable.progress;
+
 namespace PartyTable.games;
 
 /// <summary>
@@ -13,4 +15,8 @@ public abstract class BotPolicy
     public virtual void Look() { }
 
     public abstract void Think(BotHand hand, float dt);
+
+    /// <summary>How this game's computer plays at a strength: the shared table, unless a game needs its own to make
+    /// easy a match for a child and hard a match for a casual grown-up (measured by bench/BotBench).</summary>
+    public virtual BotSkill SkillFor(BotLevel level) => BotSkill.For(level);
 }

@@ -20,6 +20,8 @@ public sealed class CurlingBot(LogicIceBall logic) : BotPolicy
     public const float take_out = 0.85f, beside = 0.55f, stone_gap = 0.5f;
     /// <summary>How close the aim must be, in degrees, before the bar is charged.</summary>
     public const float aim_close = 0.6f;
+    /// <summary>Frames a hold may go untaken by the rink before it is let go and pressed again.</summary>
+    public const int unseen_frames = 24;
 
     readonly CurlingSeatThrow? _seat = logic.GetComponent<CurlingSeatThrow>();
     BallIce? _stone;
@@ -45,9 +47,10 @@ public sealed class CurlingBot(LogicIceBall logic) : BotPolicy
             hand.Wait(0.4f + hand.Skill.Reaction * 2);
         }
         if (!hand.Ready) return;
-        // A hold the rink did not take as a press (it began while no stone waited) is let go, so the next is one.
+        // A hold the rink has not taken as a press after a moment (it began while no stone waited) is let go, so the
+        // next is one.
         _unseen = hand.Holding && !seat.Charging ? _unseen + 1 : 0;
-        if (_unseen > 3)
+        if (_unseen > unseen_frames)
         {
             hand.Hold(false);
             _unseen = 0;
