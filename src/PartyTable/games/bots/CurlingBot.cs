@@ -18,6 +18,9 @@ public sealed class CurlingBot(LogicIceBall logic) : BotPolicy
     public const float aim_error = 5f, length_error = 1.8f;
     /// <summary>Power of a take-out, and how far off the middle a draw goes to pass a stone lying there.</summary>
     public const float take_out = 0.85f, beside = 0.55f, stone_gap = 0.5f;
+    /// <summary>A careful player (aim noise below <see cref="careful"/>) takes out with a controlled hit that leaves its
+    /// own stone in the house; a loose one hits hard, which forgives a poor line but flies on out.</summary>
+    public const float soft_take_out = 0.68f, careful = 0.3f;
     /// <summary>How close the aim must be, in degrees, before the bar is charged.</summary>
     public const float aim_close = 0.6f;
     /// <summary>Frames a hold may go untaken by the rink before it is let go and pressed again.</summary>
@@ -97,7 +100,7 @@ public sealed class CurlingBot(LogicIceBall logic) : BotPolicy
         float distance = Flat(to).Length() + hand.Noise(length_error);
         float limit = _seat?.aim_limit ?? 20f;
         _angle = Math.Clamp(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI + hand.Noise(aim_error), -limit, limit);
-        _share = hit ? take_out + hand.Noise(0.05f) : ShareFor(distance);
+        _share = hit ? (hand.Skill.Noise < careful ? soft_take_out : take_out) + hand.Noise(0.05f) : ShareFor(distance);
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
