@@ -17,6 +17,11 @@ public sealed class TowerBot(LogicPileCube logic) : BotPolicy
 
     public override bool Alive => logic.IsAlive;
 
+    /// <summary>The easy drop strays further: a child stacking against it should usually win.</summary>
+    public static readonly BotSkill Easy = BotSkill.Easy with { Noise = 1.5f };
+
+    public override BotSkill SkillFor(BotLevel level) => level == BotLevel.Easy ? Easy : base.SkillFor(level);
+
     public override void Think(BotHand hand, float dt)
     {
         var box = logic.curObj;

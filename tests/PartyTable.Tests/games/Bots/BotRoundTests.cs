@@ -42,6 +42,16 @@ public sealed class BotRoundTests
             $"{game}: computer against flawless " + string.Join(", ", rounds.Select(s => $"{s[0]:0.##}-{s[rival]:0.##}")));
     }
 
+    [Theory]
+    [InlineData("race")]
+    [InlineData("battle")]
+    public void Against_a_casual_person_the_hard_computer_wins_more_rounds_than_the_easy_one(string game)
+    {
+        int Wins(BotLevel level) => new[] { 1, 2, 3 }.Count(seed => Round(game, 1, Casual, level, seed) is var s && s[0] > s[1]);
+        int easy = Wins(BotLevel.Easy), hard = Wins(BotLevel.Hard);
+        Assert.True(hard >= 2 && hard > easy, $"{game}: of three rounds against a casual person the hard computer won {hard}, the easy one {easy}");
+    }
+
     /// <summary>
     /// Each seat's result of a two-seat round: its score, or in whack-a-mole the share of its own heads it caught.
     /// A whack-a-mole hit scores for the head's owner and how many of a seat's heads show is the draw's luck, so the
