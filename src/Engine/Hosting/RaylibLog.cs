@@ -18,6 +18,14 @@ static unsafe class RaylibLog
 
     const string glfw_error = "GLFW: Error:", description = "Description: ";
 
+    /// <summary>raylib's words for a window that could not open. This raylib carries on into its GL set-up after
+    /// them and crashes there, so the host is told while raylib still waits on this log line.</summary>
+    static readonly string[] WindowFailures = ["GLFW: Failed to initialize GLFW", "GLFW: Failed to initialize Window"];
+
+    /// <summary>Called with the library's reason when raylib reports that the window failed to open; it must not
+    /// return into raylib (the host ends the process).</summary>
+    public static Action<string>? WindowFailed { get; set; }
+
     public static void Install()
     {
         if (_installed) return;
@@ -31,19 +39,26 @@ static unsafe class RaylibLog
     {
         try
         {
-            string text = Logging.GetLogMessage((nint)format, (nint)args).TrimEnd();
-            if (text.StartsWith(glfw_error, StringComparison.Ordinal))
-            {
-                int why = text.IndexOf(description, StringComparison.Ordinal);
-                LastWindowError = why >= 0 ? text[(why + description.Length)..] : text[glfw_error.Length..].Trim();
-            }
-            Log.Write(LevelOf((TraceLogLevel)level, text), "raylib: " + text);
+            Take((TraceLogLevel)level, Logging.GetLogMessage((nint)format, (nint)args).TrimEnd());
         }
         catch (Exception e)
         {
             // An exception must never unwind into native code.
             Console.Error.WriteLine($"[error] raylib log line could not be read: {e.Message}");
         }
+    }
+
+    /// <summary>One raylib message: logged at its level; a window library error is kept as the reason a window
+    /// may fail, and a failed window is reported to <see cref="WindowFailed"/>.</summary>
+    internal static void Take(TraceLogLevel level, string text)
+    {
+        if (text.StartsWith(glfw_error, StringComparison.Ordinal))
+        {
+            int why = text.IndexOf(description, StringComparison.Ordinal);
+            LastWindowError = why >= 0 ? text[(why + description.Length)..] : text[glfw_error.Length..].Trim();
+        }
+        Log.Write(LevelOf(level, text), "raylib: " + text);
+        if (WindowFailed is { } failed && Array.IndexOf(WindowFailures, text) >= 0) failed(LastWindowError);
     }
 
     /// <summary>The engine level of a raylib message.</summary>

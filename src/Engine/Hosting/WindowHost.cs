@@ -50,9 +50,11 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         RaylibLog.Install();
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
                        | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        // A display that answered the check may still refuse the window a moment later (a busy or full server):
+        // raylib reports it and then crashes in its GL set-up, so the run ends cleanly from its report instead.
+        RaylibLog.WindowFailed = WindowRefused;
         InitWindow(LogicalScreen.Width / 2, LogicalScreen.Height / 2, Application.Title);
-        // A display that answered the check may still refuse the window (no GLX, no room for another client):
-        // raylib then returns without one, and any further call would crash in native code.
+        RaylibLog.WindowFailed = null;
         if (!IsWindowReady())
         {
             Log.Error(DisplayCheck.WindowRefused(RaylibLog.LastWindowError));
@@ -106,6 +108,13 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
             CloseWindow();
         }
         return Application.ExitCode;
+    }
+
+    // Called from inside raylib's window call, which must not be returned to.
+    static void WindowRefused(string reason)
+    {
+        Log.Error(DisplayCheck.WindowRefused(reason));
+        Environment.Exit(1);
     }
 
     /// <summary>The window's current letterbox mapping.</summary>

@@ -54,4 +54,27 @@ public class WindowPlacementTests
     {
         Assert.Equal(expected, RaylibLog.LevelOf(level, text));
     }
+
+    // raylib carries on after a failed window and crashes in its GL set-up; its failure line must reach the host,
+    // with the window library's own reason, and no other line may.
+    [Theory]
+    [InlineData("GLFW: Failed to initialize GLFW")]
+    [InlineData("GLFW: Failed to initialize Window")]
+    public void A_failed_window_reaches_the_host_with_the_libraries_reason(string failure)
+    {
+        var heard = new List<string>();
+        RaylibLog.WindowFailed = heard.Add;
+        try
+        {
+            RaylibLog.Take(TraceLogLevel.Warning, "GLFW: Error: 65550 Description: X11: Failed to open display :9");
+            RaylibLog.Take(TraceLogLevel.Info, "DISPLAY: Trying to enable MSAA x4");
+            Assert.Empty(heard);
+            RaylibLog.Take(TraceLogLevel.Warning, failure);
+            Assert.Equal(["X11: Failed to open display :9"], heard);
+        }
+        finally
+        {
+            RaylibLog.WindowFailed = null;
+        }
+    }
 }
