@@ -10,11 +10,14 @@ public sealed class FrameSamples(string name)
     // a list growing there would count as the game's allocation.
     public List<double> Milliseconds { get; } = new(4096);
     public List<double> Bytes { get; } = new(4096);
+    /// <summary>CPU time of the whole process per frame, all threads (the window benchmark only).</summary>
+    public List<double> CpuMilliseconds { get; } = new(4096);
 
     public void Print()
     {
         Console.WriteLine($"{Name}");
         Console.WriteLine($"  frame time:       {Stats.Summary(Milliseconds, "ms")}");
+        if (CpuMilliseconds.Count > 0) Console.WriteLine($"  cpu, all threads: {Stats.Summary(CpuMilliseconds, "ms")}");
         int allocating = Bytes.Count(b => b > 0);
         Console.WriteLine($"  allocated/frame:  mean {Bytes.Average():F1} B   {Stats.Summary(Bytes, "B", "F0")}   frames that allocate: {allocating} of {Bytes.Count}");
         Console.WriteLine($"  collections:      gen0 {GC.CollectionCount(0) - gen0}   gen1 {GC.CollectionCount(1) - gen1}   gen2 {GC.CollectionCount(2) - gen2}   (since the scenario began, warm-up and round changes included)");

@@ -22,8 +22,18 @@ public static class WindowBench
 {
     const int WarmUp = 240;
 
-    public static void Run(int frames, int width, int height)
+    /// <summary>Words a state's name must contain one of to be measured; empty measures every state.</summary>
+    static string[] _only = [];
+
+    static bool Wanted(string name) => _only.Length == 0 || _only.Any(w => name.Contains(w, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>A folder each state's last frame is saved into as a picture (for a look, not for timing), or null.</summary>
+    static string? _shots;
+
+    public static void Run(int frames, int width, int height, string[]? only = null, string? shots = null)
     {
+        _only = only ?? [];
+        _shots = shots;
         if (!WindowHost.CanOpen(out var reason))
         {
             Console.WriteLine($"window: skipped ({reason})");
@@ -50,10 +60,11 @@ public static class WindowBench
         Measure(game, "game list, dragging the wheel up and down every second", frames, width, height, floor, drag.BeforeFrame, () => true);
         Input.PushPointer(0, PointerPhase.Up, new System.Numerics.Vector2(540, 900));
         for (int i = 0; i < 120; i++) game.Tick();
-        EffectsScenario.Window(game, (name, drive, counts) => Measure(game, name, frames, width, height, floor, drive, counts));
+        if (Wanted("effects:")) EffectsScenario.Window(game, (name, drive, counts) => Measure(game, name, frames, width, height, floor, drive, counts));
 
         foreach (var round in WindowRounds.All(game))
         {
+            if (!Wanted(round.Name)) continue;
             round.Start(game);
             Measure(game, round.Name, frames, width, height, floor, round.Drive, round.Playing, round.Start);
         }
@@ -66,6 +77,7 @@ public static class WindowBench
     static void Measure(BootedGame game, string name, int frames, int width, int height, FrameSamples floor, Action? drive, Func<bool> counts,
         Action<BootedGame>? restart = null)
     {
+        if (!Wanted(name)) return;
         var whole = new FrameSamples($"{name}: whole frame");
         var draw = new FrameSamples($"{name}: draw stage");
         var world = game.World;
@@ -81,6 +93,7 @@ public static class WindowBench
             var host = new WindowHost(new FrameLoop(world), new RunLimits((int)world.Frame + warmUp + left + 1, 0))
             {
                 Placement = new WindowPlacement(0, 0, width, height),
+                ScreenshotAtEnd = _shots != null && windows == 0 ? Path.Combine(_shots, ShotName(name)) : null,
             };
             host.Run();
             Application.Reset();
@@ -90,10 +103,16 @@ public static class WindowBench
         whole.Print();
         if (whole.Milliseconds.Count == 0) return;
         Console.WriteLine($"  ratio to floor:   median {Ratio(whole, floor, 0.5):F2}   p95 {Ratio(whole, floor, 0.95):F2}   p99 {Ratio(whole, floor, 0.99):F2}");
+        if (whole.CpuMilliseconds.Count > 0 && floor.CpuMilliseconds.Count > 0)
+            Console.WriteLine($"  cpu to floor's:   median {Stats.Quantile(whole.CpuMilliseconds, 0.5) / Stats.Quantile(floor.CpuMilliseconds, 0.5):F2}");
         Console.WriteLine($"  fps at p95:       {1000 / Stats.Quantile(whole.Milliseconds, 0.95):F0}   frames over 16.7 ms: {whole.Milliseconds.Count(ms => ms > 1000 / 60.0)} of {whole.Milliseconds.Count}");
         Console.WriteLine($"  collections:      gen0 {collections[0]}, gen1 {collections[1]}, gen2 {collections[2]}{(windows > 1 ? $" (over {windows} rounds)" : "")}");
         draw.Print();
     }
+
+    static string ShotName(string state) =>
+        new string(state.Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray()).Split('-', StringSplitOptions.RemoveEmptyEntries) is var words
+            ? string.Join("-", words.Take(4)) + ".png" : "state.png";
 
     static double Ratio(FrameSamples game, FrameSamples floor, double q) =>
         Stats.Quantile(game.Milliseconds, q) / Stats.Quantile(floor.Milliseconds, q);
@@ -106,6 +125,7 @@ public static class WindowBench
         InitWindow(width, height, "floor");
         var bar = new Raylib_cs.Color(27, 20, 51, 255);
         long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = Stopwatch.GetTimestamp();
+        double cpu = ProcessCpuClock.Milliseconds();
         for (int i = 0; i < WarmUp + frames && !WindowShouldClose(); i++)
         {
             PollInputEvents();
@@ -113,13 +133,16 @@ public static class WindowBench
             ClearBackground(bar);
             EndDrawing();
             long b = GC.GetAllocatedBytesForCurrentThread(), t = Stopwatch.GetTimestamp();
+            double c = ProcessCpuClock.Milliseconds();
             if (i >= WarmUp)
             {
                 floor.Bytes.Add(b - bytes);
                 floor.Milliseconds.Add((t - ticks) * 1000.0 / Stopwatch.Frequency);
+                if (ProcessCpuClock.Available) floor.CpuMilliseconds.Add(c - cpu);
             }
             bytes = GC.GetAllocatedBytesForCurrentThread();
             ticks = Stopwatch.GetTimestamp();
+            cpu = ProcessCpuClock.Milliseconds();
         }
         CloseWindow();
         return floor;
@@ -152,6 +175,7 @@ public static class WindowBench
     sealed class FrameProbe(DrawProbe drawStart) : IEngineSystem
     {
         long bytes = -1, ticks, startAfter = long.MaxValue;
+        double cpu;
         int want;
         bool stopWhenIdle, counted;
         readonly int[] gcAtStart = new int[3];
@@ -182,6 +206,7 @@ public static class WindowBench
         {
             long b = GC.GetAllocatedBytesForCurrentThread();
             long t = Stopwatch.GetTimestamp();
+            double c = ProcessCpuClock.Milliseconds();
             if (whole == null) return;
             long frame = Engine.Timing.Time.FrameCount;
             bool on = frame > startAfter && counts();
@@ -189,6 +214,7 @@ public static class WindowBench
             {
                 whole.Bytes.Add(b - bytes);
                 whole.Milliseconds.Add((t - ticks) * 1000.0 / Stopwatch.Frequency);
+                if (ProcessCpuClock.Available) whole.CpuMilliseconds.Add(c - cpu);
             }
             if (frame == startAfter)
                 for (int g = 0; g < 3; g++) gcAtStart[g] = GC.CollectionCount(g);
@@ -204,6 +230,7 @@ public static class WindowBench
             drive?.Invoke();
             bytes = GC.GetAllocatedBytesForCurrentThread();
             ticks = Stopwatch.GetTimestamp();
+            cpu = ProcessCpuClock.Milliseconds();
         }
     }
 }

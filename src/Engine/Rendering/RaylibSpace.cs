@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// up and the render target's down.</summary>
 static class RaylibSpace
 {
-    static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1, 1, -1);
+    internal static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1, 1, -1);
 
     public static Vector3 Point(Vector3 p) => new(p.X, p.Y, -p.Z);
 

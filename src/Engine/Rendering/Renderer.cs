@@ -21,6 +21,10 @@ public sealed unsafe class Renderer : IEngineSystem
     /// <summary>Whether <see cref="InstancingAvailable"/> has been found out on the current device (at its first draw).</summary>
     internal static bool InstancingProbed { get; private set; }
 
+    /// <summary>Draws quads with mostly empty textures whole instead of in pieces: the reference the pieces are
+    /// compared against.</summary>
+    internal static bool WholeQuads;
+
     /// <summary>Direction towards the light, world space.</summary>
     public Vector3 LightDirection = new(-0.4f, 1f, -0.6f);
     public Color LightColor = new(0.8f, 0.8f, 0.8f);
@@ -47,6 +51,7 @@ public sealed unsafe class Renderer : IEngineSystem
     readonly List<SpriteKey> _sortedSprites = [];
     readonly List<ParticleKey> _sortedParticles = [];
     Matrix4x4[] _instances = new Matrix4x4[64];
+    readonly List<QuadPiece> _pieces = [];
     int _litLightDir, _litLightColor, _litAmbient, _instancedLightDir, _instancedLightColor, _instancedAmbient;
 
     // Sorting keys carry their position in the found order, so the sort is stable like the order it replaces.
@@ -291,10 +296,57 @@ public sealed unsafe class Renderer : IEngineSystem
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.Texture, repeat);
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
         SetShaderValue(_lit, _litUv, new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y), ShaderUniformDataType.Vec4);
+        if (!WholeQuads && mesh == PrimitiveMesh.Quad && material.Texture?.Texture.Coverage is { } coverage
+            && SparseQuad.Place(coverage, material.TextureScale, material.TextureOffset, _pieces))
+        {
+            DrawPieces(material, world, repeat);
+            return;
+        }
         Span<(Mesh, Matrix4x4)> parts = stackalloc (Mesh, Matrix4x4)[MaxParts];
         int count = Parts(mesh, parts);
         for (int i = 0; i < count; i++) DrawMesh(parts[i].Item1, _litMaterial, RaylibSpace.Model(parts[i].Item2 * world));
     }
+
+    /// <summary>A quad with a mostly empty texture as the pieces where the texture shows (<see cref="SparseQuad"/>):
+    /// the same pixels, without shading the empty rest. Unclipped pieces of one coverage rectangle go out instanced.</summary>
+    void DrawPieces(Material material, Matrix4x4 world, bool repeat)
+    {
+        var plane = _meshes["plane1"];
+        var toWorld = Matrix4x4.CreateRotationX(-MathF.PI / 2) * world;
+        bool instanced = InstancingAvailable && Graphics.InstancingSupported;
+        if (instanced)
+        {
+            _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(material.Texture, repeat);
+            _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
+            if (_instances.Length < _pieces.Count) _instances = new Matrix4x4[Math.Max(_pieces.Count, _instances.Length * 2)];
+            for (int start = 0; start < _pieces.Count;)
+            {
+                int rect = _pieces[start].Rect, n = 0, end = start;
+                var uv = Vector4.Zero;
+                for (; end < _pieces.Count && _pieces[end].Rect == rect; end++)
+                {
+                    if (_pieces[end].Clipped) continue;
+                    uv = _pieces[end].Uv;
+                    _instances[n++] = RaylibSpace.Model(PieceToMesh(_pieces[end]) * toWorld);
+                }
+                if (n > 0)
+                {
+                    SetShaderValue(_instanced, _instancedUv, uv, ShaderUniformDataType.Vec4);
+                    DrawMeshInstanced(plane, _instancedMaterial, _instances, n);
+                }
+                start = end;
+            }
+        }
+        foreach (var piece in _pieces)
+        {
+            if (instanced && !piece.Clipped) continue;
+            SetShaderValue(_lit, _litUv, piece.Uv, ShaderUniformDataType.Vec4);
+            DrawMesh(plane, _litMaterial, RaylibSpace.Model(PieceToMesh(piece) * toWorld));
+        }
+    }
+
+    // Pieces are placed in raylib's mesh space; our side of the z flip.
+    static Matrix4x4 PieceToMesh(QuadPiece piece) => RaylibSpace.FlipZ * piece.Placement * RaylibSpace.FlipZ;
 
     void DrawBatch(InstancedBatch batch)
     {

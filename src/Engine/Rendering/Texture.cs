@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 namespace Engine.Rendering;
 
 /// <summary>A picture file whose pixels reach the GPU on the first draw, never before.</summary>
-public sealed class Texture(string file, int width, int height)
+public sealed unsafe class Texture(string file, int width, int height)
 {
     static readonly List<Texture> Uploaded = [];
 
@@ -14,6 +14,8 @@ public sealed class Texture(string file, int width, int height)
     bool _uploaded;
     bool _failed;
     bool _placeholder;
+    TileCoverage? _coverage;
+    bool _coverageRead;
 
     /// <summary>Stands in for a picture file that cannot be read: a magenta and grey checkerboard.</summary>
     public static Texture Placeholder(string file) => new(file, PlaceholderSize, PlaceholderSize) { _placeholder = true };
@@ -44,6 +46,24 @@ public sealed class Texture(string file, int width, int height)
         Uploaded.Add(this);
         handle = _handle;
         return true;
+    }
+
+    /// <summary>Where the picture has visible pixels, read from its file at the first call (CPU only); null for a
+    /// placeholder or a file that cannot be read.</summary>
+    internal TileCoverage? Coverage
+    {
+        get
+        {
+            if (_coverageRead) return _coverage;
+            _coverageRead = true;
+            if (_placeholder || !System.IO.File.Exists(File)) return null;
+            var image = LoadImage(File);
+            if (image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            _coverage = TileCoverage.FromPixels(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            UnloadImage(image);
+            return _coverage;
+        }
     }
 
     static Texture2D CheckerTexture()
