@@ -161,10 +161,16 @@ public sealed class RoadPlayTests
         Assert.Equal(0, road.Logic.TimeLeft);
         Assert.Equal(1, road.Overs);
         road.Tick();
+        Assert.True(pill.SceneObject.IsDestroyed);
         Assert.Equal(RoadFixture.ResultStep, GameFlow.idx_child);
         Assert.Equal(2, road.Logic.Alive);
         Assert.False(road.Rig.IsMoving);
         Assert.Equal([6, 4, 0, 0], GData.data.players.Select(p => p.score));
+        // The most hops celebrate where they stand.
+        var confetti = road.Scene.Transform.Find(LogicCrossRoad.pool_win)!.SceneObject.GetComponentsInChildren<ParticleSystem>(true)
+            .Where(p => p.IsPlaying).ToList();
+        Assert.NotEmpty(confetti);
+        Assert.All(confetti, p => Assert.Equal(road.Avatar(0).Transform.Position.X, p.Transform.Position.X, 2));
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class LogicCrossRoad : Component, IRoundClock
     /// <summary>Avatars are a little narrower than a lane, so traffic in the next lane passes them by.</summary>
     public const float body_scale = 0.8f;
     public const string pool_hit = "pool_hit";
+    public const string pool_win = "pool_win";
 
     [NonSerializedState] public List<Actor> players = [];
     public int killer_count;
@@ -105,9 +106,28 @@ public sealed class LogicCrossRoad : Component, IRoundClock
     {
         if (isOver) return;
         isOver = true;
+        Celebrate();
+        // The pill goes with the score chips, which the results step closes.
+        RoundClockView.Hide(clockView);
         Unregister();
         GPoint.Clear();
         GameFlow.Next();
+    }
+
+    /// <summary>Confetti over the avatars with the most hops: where they stand, or where they were caught (never
+    /// below the back edge, so it stays in view).</summary>
+    void Celebrate()
+    {
+        int best = 0;
+        foreach (var actor in players) best = Math.Max(best, actor.pdata?.score ?? 0);
+        if (best <= 0) return;
+        foreach (var actor in players)
+        {
+            if (actor.pdata?.score != best) continue;
+            var p = actor.Transform.Position;
+            float z = roller == null ? p.Z : MathF.Max(p.Z, roller.Transform.Position.Z + back_edge + 1f);
+            GFx.Play(pool_win, p.X, p.Y, z);
+        }
     }
 
     /// <summary>Avatars still in the round.</summary>
