@@ -12,8 +12,8 @@ namespace PartyTable.games;
 /// the ball away from it, strongest close to the ball, and the blows of all fingers add up, so both teams can blow at
 /// once; a seat on keys or a pad blows from its own <see cref="SeatBlower"/> with each tap. Team 0 scores in the top
 /// goal, team 1 in the bottom one; a goal is cheered, and two seconds later the ball is back on the centre spot. The
-/// round ends after <c>win_condition</c> goals in all or when <see cref="GoalGameLogic.time_limit"/> seconds of play have run out,
-/// and its end moves the flow on, whoever posted "over".
+/// round ends after <c>win_condition</c> goals in all or when <see cref="GoalGameLogic.time_limit"/> seconds of play
+/// have run out, and its end moves the flow on, whoever posted "over".
 /// </summary>
 public sealed class LogicBlow : GoalGameLogic
 {
