@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     public PhysicsWorld()
     {
         _world.Gravity = new JVector(0, -9.81f, 0);
+        // The regular solver takes the contacts in the order the broad phase met them, and that order follows hashes
+        // seeded afresh in every process: the same scene then played out differently from one run to the next.
+        _world.SolveMode = Jitter2.SolveMode.Deterministic;
         _world.BroadPhaseFilter = new PairFilter(_byShape);
         _matrixVersion = Physics.MatrixVersion;
         _onBegin = OnBeginCollide;
@@ -68,7 +71,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     {
         Sync();
         PrepareStep(dt);
+        int raised = _events.Count;
         _world.Step(dt, false);
+        StepEventOrder.Sort(_events, raised);
         AfterStep();
         UpdateTriggers();
         Dispatch();
