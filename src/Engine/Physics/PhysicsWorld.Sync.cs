@@ -260,6 +260,29 @@ public sealed partial class PhysicsWorld
         return new Vector3(delta.X, delta.Y, delta.Z) / sin * (angle / dt);
     }
 
+    static bool IsFinite(RigidBody body)
+    {
+        var p = body.Position;
+        var v = body.Velocity;
+        var w = body.AngularVelocity;
+        return float.IsFinite(p.X + p.Y + p.Z + v.X + v.Y + v.Z + w.X + w.Y + w.Z);
+    }
+
+    /// <summary>The solver can leave a body hemmed in by several contacts at once with a velocity that is not a
+    /// number (seen with a light ball pinned against a post and a wall by a player). Left alone, that spreads to the
+    /// transform and to whatever touches the body, so the body goes back to where the step found it, at rest.</summary>
+    void Recover(PhysicsBody link)
+    {
+        if (!_recoveryLogged) Engine.Diagnostics.Log.Warn($"physics: {link.Transform.SceneObject.Name} was left with a non-finite velocity or pose by a step; put back at rest");
+        link.Body.Position = link.SyncedPosition.J();
+        link.Body.Orientation = link.SyncedRotation.J();
+        link.Body.Velocity = JVector.Zero;
+        link.Body.AngularVelocity = JVector.Zero;
+        _recoveryLogged = true;
+    }
+
+    bool _recoveryLogged;
+
     /// <summary>Body poses to transforms; kinematic moves end exactly on their targets.</summary>
     void AfterStep()
     {
@@ -268,6 +291,7 @@ public sealed partial class PhysicsWorld
             var rb = link.Owner;
             if (rb == null) continue;
             var body = link.Body;
+            if (!IsFinite(body)) Recover(link);
             bool moved = body.IsActive;
             if (rb.isKinematic && (rb.MoveTarget != null || rb.RotateTarget != null))
             {

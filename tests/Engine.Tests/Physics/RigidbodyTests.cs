@@ -158,4 +158,25 @@ public class RigidbodyTests
         Assert.Equal(2, s.Physics.BodyCount);
         Assert.Equal(1.1f, cart.Transform.Position.Y, 1); // resting on the wheel
     }
+
+    [Fact]
+    public void A_body_left_without_a_finite_velocity_goes_back_to_rest_where_the_step_found_it()
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var hit = s.Ball(new Vector3(0, 0.5f, 0), name: "hit");
+        var neighbour = s.Ball(new Vector3(0.99f, 0.5f, 0), name: "neighbour");
+        s.Steps(20);
+        var before = hit.Transform.Position;
+
+        hit.Velocity = new Vector3(float.NaN, 0, 3);
+        s.Steps(1);
+
+        Assert.Equal(before, hit.Transform.Position);
+        Assert.Equal(Vector3.Zero, hit.Velocity);
+        foreach (var b in new[] { hit, neighbour })
+            Assert.True(float.IsFinite(b.Transform.Position.X + b.Velocity.X), $"{b.Name} at {b.Transform.Position}, moving {b.Velocity}");
+        s.Steps(20);
+        Assert.Equal(0.5f, hit.Transform.Position.Y, 1);
+    }
 }
