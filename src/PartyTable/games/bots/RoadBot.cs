@@ -1,3 +1,4 @@
+using PartyTable.progress;
 using Engine.Scene;
 using Engine.Timing;
 using PartyTable.core;
@@ -24,6 +25,12 @@ public sealed class RoadBot(LogicCrossRoad logic) : BotPolicy
     PoolObj? _cars, _trains;
 
     public override bool Alive => logic.IsAlive && !logic.isOver;
+
+    /// <summary>The easy player notices a gap later and doubts more often: a child crossing against it should usually
+    /// get further.</summary>
+    public static readonly BotSkill Easy = BotSkill.Easy with { Reaction = 0.8f, Hesitate = 0.45f };
+
+    public override BotSkill SkillFor(BotLevel level) => level == BotLevel.Easy ? Easy : base.SkillFor(level);
 
     public override void Look()
     {
