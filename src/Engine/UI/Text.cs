@@ -44,6 +44,7 @@ public class Text : Graphic
 
     (string, float, float, float, bool, Color, bool, FontWeight)? _key;
     TextLayoutResult? _layout;
+    readonly List<TextSpan> _spans = [];
 
     /// <summary>Whether tags in <see cref="Value"/> are read (see <see cref="RichText"/>).</summary>
     public virtual bool IsRich => false;
@@ -56,9 +57,14 @@ public class Text : Graphic
         var key = (Value, FontSize, width, LineSpacing, IsRich, Color, Bold, Weight);
         if (_layout != null && _key == key) return _layout;
         _key = key;
-        var spans = IsRich ? RichTextParser.Parse(Value, FontSize, Color) : [new TextSpan(Value, FontSize, Color, Bold)];
-        spans = spans.Select(s => s with { Bold = s.Bold || Bold, Weight = Weight }).ToList();
-        return _layout = TextLayout.Layout(spans, width, LineSpacing);
+        // Laid out again in place: a label rewritten every second (a clock) allocates nothing once its lines fit.
+        _spans.Clear();
+        if (IsRich)
+            foreach (var s in RichTextParser.Parse(Value, FontSize, Color)) _spans.Add(s with { Bold = s.Bold || Bold, Weight = Weight });
+        else _spans.Add(new TextSpan(Value, FontSize, Color, Bold, Weight));
+        _layout ??= new TextLayoutResult();
+        TextLayout.LayoutInto(_layout, _spans, width, LineSpacing);
+        return _layout;
     }
 
     public float PreferredWidth

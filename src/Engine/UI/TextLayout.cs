@@ -36,14 +36,24 @@ public static class TextLayout
     public static TextLayoutResult Layout(IReadOnlyList<TextSpan> spans, float maxWidth = float.PositiveInfinity, float lineSpacing = 1f)
     {
         var result = new TextLayoutResult();
-        var line = new TextLine();
+        LayoutInto(result, spans, maxWidth, lineSpacing);
+        return result;
+    }
+
+    /// <summary>Lays out into <paramref name="result"/>, reusing its lines: a text that changes lays out again without
+    /// allocating once its lines have grown to fit.</summary>
+    internal static void LayoutInto(TextLayoutResult result, IReadOnlyList<TextSpan> spans, float maxWidth, float lineSpacing)
+    {
+        result.Clear();
+        var line = result.NewLine();
         float pen = 0;
         int breakAt = -1;          // glyph index after which the line may break
         float fallbackSize = spans.Count > 0 ? spans[0].Size : 0;
         int previous = 0;
         bool wrapped = false;      // the current line began at a wrap, so leading spaces are dropped
-        foreach (var span in spans)
+        for (int s = 0; s < spans.Count; s++)
         {
+            var span = spans[s];
             var m = MetricsFor(span.Weight);
             foreach (var rune in span.Text.EnumerateRunes())
             {
@@ -52,7 +62,7 @@ public static class TextLayout
                 if (cp == '\n')
                 {
                     Finish(result, line, span.Size, lineSpacing);
-                    line = new TextLine();
+                    line = result.NewLine();
                     pen = 0; breakAt = -1; previous = 0; wrapped = false;
                     continue;
                 }
@@ -66,16 +76,24 @@ public static class TextLayout
                 bool mayWrapHere = breakAt >= 0 || LineBreakRules.MayBreakBetween(previous, cp);
                 if (!space && pen + advance > maxWidth + 0.01f && line.Glyphs.Count > 0 && mayWrapHere)
                 {
-                    var carry = breakAt >= 0 ? line.Glyphs.GetRange(breakAt + 1, line.Glyphs.Count - breakAt - 1) : [];
-                    if (breakAt >= 0) line.Glyphs.RemoveRange(breakAt + 1, line.Glyphs.Count - breakAt - 1);
-                    Finish(result, line, span.Size, lineSpacing);
-                    line = new TextLine();
+                    // The glyphs after the break point move to the new line, leading spaces dropped.
+                    var next = result.NewLine();
                     pen = 0;
-                    foreach (var g in carry.SkipWhile(g => IsSpace(g.Codepoint)))
+                    if (breakAt >= 0)
                     {
-                        line.Glyphs.Add(g with { X = pen });
-                        pen += g.Advance;
+                        bool leading = true;
+                        for (int i = breakAt + 1; i < line.Glyphs.Count; i++)
+                        {
+                            var g = line.Glyphs[i];
+                            if (leading && IsSpace(g.Codepoint)) continue;
+                            leading = false;
+                            next.Glyphs.Add(g with { X = pen });
+                            pen += g.Advance;
+                        }
+                        line.Glyphs.RemoveRange(breakAt + 1, line.Glyphs.Count - breakAt - 1);
                     }
+                    Finish(result, line, span.Size, lineSpacing);
+                    line = next;
                     breakAt = -1;
                     wrapped = true;
                 }
@@ -87,7 +105,6 @@ public static class TextLayout
             }
         }
         Finish(result, line, fallbackSize, lineSpacing);
-        return result;
     }
 
     static bool IsSpace(int cp) => cp is ' ' or '\t';
@@ -97,7 +114,9 @@ public static class TextLayout
         int end = line.Glyphs.Count;
         while (end > 0 && IsSpace(line.Glyphs[end - 1].Codepoint)) end--;
         line.Width = end == 0 ? 0 : line.Glyphs[end - 1].X + line.Glyphs[end - 1].Advance;
-        line.Size = line.Glyphs.Count == 0 ? fallbackSize : line.Glyphs.Max(g => g.Size);
+        float size = line.Glyphs.Count == 0 ? fallbackSize : 0;
+        for (int i = 0; i < line.Glyphs.Count; i++) size = MathF.Max(size, line.Glyphs[i].Size);
+        line.Size = size;
         line.Height = line.Size * LineHeightFactor * lineSpacing;
         line.Baseline = line.Height / 2 + BaselineBelowCentre * line.Size;
         result.Lines.Add(line);

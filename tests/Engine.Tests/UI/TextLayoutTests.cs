@@ -70,4 +70,35 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     const string FontFile = "font/game.ttf";
+
+    [Fact]
+    public void A_label_rewritten_over_and_over_lays_out_in_place_as_a_fresh_layout_would_without_allocating()
+    {
+        var f = new UiFixture();
+        var text = f.Add<Text>("label", new(540, 960), new(70, 200));
+        text.FontSize = 20;
+        string[] values = ["0:59", "one two three four", "一二三四五六", "0:58"];
+        foreach (var v in values)
+        {
+            text.Value = v;
+            var kept = text.GetLayout();
+            var fresh = TextLayout.Layout([new TextSpan(v, 20, text.Color, false, text.Weight)], 70);
+            Assert.Equal(fresh.Lines.Select(l => l.Text), kept.Lines.Select(l => l.Text));
+            Assert.Equal(fresh.Size, kept.Size);
+        }
+        // One more round first: the kept lines trade places from one layout to the next until each has grown to fit.
+        foreach (var v in values)
+        {
+            text.Value = v;
+            text.GetLayout();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+            foreach (var v in values)
+            {
+                text.Value = v;
+                text.GetLayout();
+            }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
