@@ -48,7 +48,8 @@ public static class WindowBench
         for (int seat = 0; seat < GData.seat_count; seat++) GData.ActivePlayer(seat, seat);
         GameFlow.Next();
         game.RunUntil(() => BootedGame.Value("hud.open") == "gamelistpanel", 600, "the game list");
-        // The renderer draws between the two draw probes.
+        // The window's renderer draws between the two draw probes, in place of the headless one.
+        game.World.RemoveSystem(game.World.GetSystem<Renderer>()!);
         var drawStart = game.World.AddSystem(new DrawProbe());
         game.World.AddSystem(new Renderer());
         game.World.AddSystem(new DrawProbe(drawStart));

@@ -16,7 +16,7 @@ static class GameServices
         world.AddSystem(new EventSystem());
         // Computer seats work their seat controls like a person's keys.
         world.AddSystem(new BotDriver());
-        // Headless runs never touch the GPU: no renderer, pictures and fonts stay on disk.
-        if (!headless) world.AddSystem(new Renderer());
+        // Headless runs draw too, without a GPU: the whole draw traversal runs every frame, pictures stay on disk.
+        world.AddSystem(new Renderer(headless));
     }
 }

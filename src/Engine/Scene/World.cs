@@ -51,6 +51,9 @@ public sealed partial class World
         return system;
     }
 
+    /// <summary>Takes a system out of the frame stages; false when it was not in this world.</summary>
+    public bool RemoveSystem(IEngineSystem system) => _systems.Remove(system);
+
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
         foreach (var s in _systems)

@@ -1,19 +1,18 @@
 using System.Text;
 using Engine.Diagnostics;
 using Engine.Rendering;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Engine.UI;
 
-/// <summary>One font file: its metrics (read without raylib) and, on the GPU, its atlases per baked em size.</summary>
+/// <summary>One font file: its metrics (read without raylib) and its atlases per baked em size, baked by the draw
+/// backend that draws with them.</summary>
 sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
 {
-    readonly Dictionary<int, Font> _baked = [];
+    readonly Dictionary<int, FontAtlas> _baked = [];
     readonly HashSet<int> _extra = [];
     readonly Dictionary<int, OutlineAtlas> _outlines = [];
     int[]? _codepoints;
-    Font? _sdf;
+    FontAtlas? _sdf;
     bool _sdfFailed;
 
     public string File { get; } = file;
@@ -21,18 +20,23 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
     public bool Failed { get; private set; }
     public int CodepointCount => _codepoints?.Length ?? 0;
 
-    /// <summary>The atlas for an em size (nearest baked size at least as large); null when raylib refused the file.</summary>
-    public (Font Font, int BakedEm)? Get(float em)
+    /// <summary>The atlas for an em size (nearest baked size at least as large); null when the backend refused the file.</summary>
+    public (FontAtlas Atlas, int BakedEm)? Get(IDrawBackend backend, float em)
     {
         if (Failed) return null;
         int size = BakeSizeFor(em);
-        if (!_baked.TryGetValue(size, out var font))
+        if (!_baked.TryGetValue(size, out var atlas))
         {
-            font = Bake(size);
-            if (Failed) return null;
-            _baked[size] = font;
+            var cps = _codepoints ??= CollectCodepoints();
+            atlas = backend.BakeFont(File, data, Metrics, size, cps);
+            if (atlas == null)
+            {
+                Failed = true;
+                return null;
+            }
+            _baked[size] = atlas;
         }
-        return (font, size);
+        return (atlas, size);
     }
 
     /// <summary>Characters the signed-distance atlas holds: printable ASCII only, so its bake stays a fraction of a
@@ -43,48 +47,12 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
 
     /// <summary>The signed-distance atlas for text larger than the biggest bitmap atlas, baked on first use; null when
     /// the bake failed, which is logged once.</summary>
-    public Font? GetSdf()
+    public FontAtlas? GetSdf(IDrawBackend backend)
     {
         if (Failed || _sdfFailed) return null;
-        return _sdf ??= BakeSdf();
-    }
-
-    unsafe Font? BakeSdf()
-    {
-        var cps = SdfCodepoints;
-        int height = Metrics.PixelHeightForEm(FontLibrary.SdfBakeSize);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        Font font = default;
-        fixed (byte* d = data)
-        fixed (int* cp = cps)
-        {
-            GlyphInfo* glyphs = LoadFontData(d, data.Length, height, cp, cps.Length, FontType.Sdf);
-            if (glyphs == null)
-            {
-                _sdfFailed = true;
-                Log.Warn($"font {File}: signed-distance bake failed; large text scales the biggest bitmap atlas");
-                return null;
-            }
-            Rectangle* recs = null;
-            var atlas = GenImageFontAtlas(glyphs, &recs, cps.Length, height, 0, 1);
-            font.BaseSize = height;
-            font.GlyphCount = cps.Length;
-            font.GlyphPadding = 0;
-            font.Glyphs = glyphs;
-            font.Recs = recs;
-            font.Texture = atlas.Data == null ? default : LoadTextureFromImage(atlas);
-            UnloadImage(atlas);
-        }
-        if (font.Texture.Id == 0 || font.Recs == null)
-        {
-            _sdfFailed = true;
-            UnloadFont(font);
-            Log.Warn($"font {File}: signed-distance atlas did not reach the GPU; large text scales the biggest bitmap atlas");
-            return null;
-        }
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        Log.Info($"font {File}: signed-distance atlas of {cps.Length} glyphs baked in {watch.ElapsedMilliseconds} ms");
-        return font;
+        _sdf ??= backend.BakeSdfFont(File, data, Metrics, FontLibrary.SdfBakeSize, SdfCodepoints);
+        _sdfFailed = _sdf == null;
+        return _sdf;
     }
 
     /// <summary>The outline distances for an em size, at the same baked size as its bitmap atlas.</summary>
@@ -113,20 +81,6 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
         _codepoints = null;
         // The signed-distance atlas holds a fixed set, so only the bitmap atlases are baked again.
         UnloadBitmaps();
-    }
-
-    Font Bake(int em)
-    {
-        var cps = _codepoints ??= CollectCodepoints();
-        var font = LoadFontFromMemory(".ttf", data, Metrics.PixelHeightForEm(em), cps, cps.Length);
-        if (font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id || font.GlyphCount != cps.Length)
-        {
-            Failed = true;
-            Log.Error($"font {File} did not load into raylib (got {font.GlyphCount} of {cps.Length} glyphs); drawing with the default font");
-            return GetFontDefault();
-        }
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
     }
 
     /// <summary>ASCII plus every character of the language tables, prefabs and data documents the font has.</summary>
@@ -160,15 +114,13 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
         UnloadBitmaps();
         foreach (var o in _outlines.Values) o.Unload();
         _outlines.Clear();
-        if (_sdf is { } sdf && GraphicsDevice.IsReady) UnloadFont(sdf);
+        _sdf?.Release();
         _sdf = null;
     }
 
     void UnloadBitmaps()
     {
-        if (GraphicsDevice.IsReady)
-            foreach (var f in _baked.Values)
-                if (f.Texture.Id != GetFontDefault().Texture.Id) UnloadFont(f);
+        foreach (var atlas in _baked.Values) atlas.Release();
         _baked.Clear();
     }
 }

@@ -1,12 +1,11 @@
 using Engine.Diagnostics;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
 /// <summary>
-/// The game font's faces (see <see cref="FontWeight"/>). Metrics come from the files themselves, headless too. On
-/// the GPU each face is baked into bitmap atlases at a few em sizes holding ASCII plus every character found in the
+/// The game font's faces (see <see cref="FontWeight"/>). Metrics come from the files themselves, headless too. The
+/// draw backend bakes each face into bitmap atlases at a few em sizes holding ASCII plus every character found in the
 /// language tables, prefabs and data documents (a character met at run time, such as a typed name, re-bakes); a text
 /// uses the nearest atlas at least as large and scales it down. Without the files, or when raylib falls back to its
 /// built-in font (a .ttc, a broken file), the default font draws and a warning says why.
@@ -20,6 +19,7 @@ static class FontLibrary
     static readonly Dictionary<FontWeight, string> Files = new() { [FontWeight.Bold] = "font/game.ttf", [FontWeight.Regular] = "font/game_regular.ttf" };
     static readonly Dictionary<FontWeight, FontFace?> Faces = [];
     static string? _root;
+    static IDrawBackend? _backend;
 
     /// <summary>True when bold text draws with raylib's built-in font (file missing, unreadable or refused by raylib).</summary>
     public static bool UsesDefaultFont => Face(FontWeight.Bold) is not { Failed: false };
@@ -66,13 +66,19 @@ static class FontLibrary
 
     /// <summary>The atlas to draw an em size with: font, the em size it was baked at, the ascent in ems, and whether it
     /// is the signed-distance atlas (to be drawn through <see cref="SdfTextShader"/>).</summary>
-    public static (Font Font, float BakedEm, float Ascent, bool Sdf) Get(FontWeight weight, float em, int codepoint)
+    public static (FontAtlas Atlas, float BakedEm, float Ascent, bool Sdf) Get(IDrawBackend backend, FontWeight weight, float em, int codepoint)
     {
+        // Atlases belong to the backend that baked them: another one (the next window, a headless run) bakes its own.
+        if (backend != _backend)
+        {
+            Unload();
+            _backend = backend;
+        }
         var face = Face(weight);
-        if (face != null && em > BakeSizes[^1] + 0.5f && FontFace.InSdf(codepoint) && SdfTextShader.Get() != null && face.GetSdf() is { } sdf)
+        if (face != null && em > BakeSizes[^1] + 0.5f && FontFace.InSdf(codepoint) && backend.HasTextShader(TextShaderMode.Sdf) && face.GetSdf(backend) is { } sdf)
             return (sdf, SdfBakeSize, face.Metrics.Ascent, true);
-        if (face?.Get(em) is { } baked) return (baked.Font, baked.BakedEm, face.Metrics.Ascent, false);
-        return (GetFontDefault(), 10f / 0.85f, 0.8f, false);
+        if (face?.Get(backend, em) is { } baked) return (baked.Atlas, baked.BakedEm, face.Metrics.Ascent, false);
+        return (backend.DefaultFont, 10f / 0.85f, 0.8f, false);
     }
 
     /// <summary>The outline distances to draw an em size's outlines with, the em size they were baked at and the ascent

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scene;
-using Raylib_cs;
 
 namespace Engine.UI;
 
-/// <summary>Draws every canvas layer in order on the GPU: images, texts with outlines and carets, particle systems
-/// and other canvas-drawn components, clipped by masks. Only the renderer calls it, and only with a window.</summary>
-sealed unsafe class UiPainter
+/// <summary>Draws every canvas layer in order through the draw backend: images, texts with outlines and carets,
+/// particle systems and other canvas-drawn components, clipped by masks. Only the renderer calls it.</summary>
+sealed class UiPainter(IDrawBackend backend)
 {
+    readonly Draw2D _draw = new(backend);
     readonly List<UiVertex> _verts = [];
     float _alpha = 1;
     TextShaderMode _mode;
@@ -19,9 +19,7 @@ sealed unsafe class UiPainter
 
     public void Paint(World world)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        backend.BeginCanvas();
         var focus = world.GetSystem<EventSystem>() is { KeyboardFocus: true, Selected: { } s } ? s : null;
         foreach (var layer in UiOrder.Build(world))
         {
@@ -30,8 +28,8 @@ sealed unsafe class UiPainter
                 _alpha = it.Alpha;
                 switch (it.Kind)
                 {
-                    case UiItemKind.PushClip: Draw2D.PushClip(it.Clip!.Value); break;
-                    case UiItemKind.PopClip: Draw2D.PopClip(); break;
+                    case UiItemKind.PushClip: _draw.PushClip(it.Clip!.Value); break;
+                    case UiItemKind.PopClip: _draw.PopClip(); break;
                     case UiItemKind.Graphic when it.Component is Graphic g && it.Alpha > 0:
                         if (it.Object.GetComponent<Mask>() is { Enabled: true, ShowMaskGraphic: false }) break;
                         g.Paint(this, g.Tint);
@@ -41,20 +39,18 @@ sealed unsafe class UiPainter
                     case UiItemKind.Skeleton when it.Component is Animation.SkeletonView view && it.Alpha > 0: DrawSkeleton(view); break;
                 }
             }
-            Draw2D.ResetClips();
+            _draw.ResetClips();
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        backend.EndCanvas();
     }
 
-    static uint TextureOf(Sprite? sprite) =>
-        sprite != null && sprite.Texture.TryGetHandle(out var t) ? t.Id : Draw2D.WhiteTexture;
+    uint TextureOf(Sprite? sprite) => backend.TextureOf(sprite?.Texture);
 
     internal void DrawImage(Image image, Rendering.Color tint)
     {
         _verts.Clear();
         image.BuildGeometry(_verts);
-        Draw2D.Triangles(TextureOf(image.Sprite), _verts, image.Transform.LocalToWorld, RaylibSpace.Color(image.Color * tint, _alpha));
+        _draw.Triangles(TextureOf(image.Sprite), _verts, image.Transform.LocalToWorld, Rgba32.From(image.Color * tint, _alpha));
     }
 
     void DrawFocus(RectTransform rt)
@@ -64,16 +60,16 @@ sealed unsafe class UiPainter
         if (rt.SceneObject.GetComponent<Selectable>() is { FocusSprite: { } ring } s)
         {
             float g = s.FocusMargin;
-            Draw2D.Quad(TextureOf(ring), new(r.X - g, r.Y - g), new(r.XMax + g, r.YMax + g), new Rect(0, 0, 1, 1), m,
-                RaylibSpace.Color(Rendering.Color.White, _alpha));
+            _draw.Quad(TextureOf(ring), new(r.X - g, r.Y - g), new(r.XMax + g, r.YMax + g), new Rect(0, 0, 1, 1), m,
+                Rgba32.From(Rendering.Color.White, _alpha));
             return;
         }
-        var c = RaylibSpace.Color(Rendering.Color.White, 0.9f * _alpha);
+        var c = Rgba32.From(Rendering.Color.White, 0.9f * _alpha);
         const float w = 6;
-        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.YMax + 10 - w), new(r.XMax + 10, r.YMax + 10), default, m, c);
-        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.XMax + 10, r.Y - 10 + w), default, m, c);
-        Draw2D.Quad(Draw2D.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.X - 10 + w, r.YMax + 10), default, m, c);
-        Draw2D.Quad(Draw2D.WhiteTexture, new(r.XMax + 10 - w, r.Y - 10), new(r.XMax + 10, r.YMax + 10), default, m, c);
+        _draw.Quad(_draw.WhiteTexture, new(r.X - 10, r.YMax + 10 - w), new(r.XMax + 10, r.YMax + 10), default, m, c);
+        _draw.Quad(_draw.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.XMax + 10, r.Y - 10 + w), default, m, c);
+        _draw.Quad(_draw.WhiteTexture, new(r.X - 10, r.Y - 10), new(r.X - 10 + w, r.YMax + 10), default, m, c);
+        _draw.Quad(_draw.WhiteTexture, new(r.XMax + 10 - w, r.Y - 10), new(r.XMax + 10, r.YMax + 10), default, m, c);
     }
 
     internal void DrawText(Text text, Rendering.Color tint)
@@ -83,7 +79,7 @@ sealed unsafe class UiPainter
         var fill = text.Color * tint;
         if (text.OutlineWidth > 0)
         {
-            var outline = RaylibSpace.Color(text.OutlineColor with { A = text.OutlineColor.A * fill.A }, _alpha);
+            var outline = Rgba32.From(text.OutlineColor with { A = text.OutlineColor.A * fill.A }, _alpha);
             if (OffsetCopyOutlines || !DistanceOutlineFits(layout, text.OutlineWidth)) DrawOffsetOutline(text, layout, m, outline);
             else DrawDistanceOutline(text, layout, m, outline);
         }
@@ -93,7 +89,7 @@ sealed unsafe class UiPainter
     }
 
     // Rings of offset copies approximate a round-joined stroke; thick outlines need more of both.
-    void DrawOffsetOutline(Text text, TextLayoutResult layout, Matrix4x4 m, Raylib_cs.Color color)
+    void DrawOffsetOutline(Text text, TextLayoutResult layout, Matrix4x4 m, Rgba32 color)
     {
         float w = text.OutlineWidth;
         int steps = Math.Clamp((int)MathF.Ceiling(w * 2.5f), 8, 40);
@@ -110,9 +106,9 @@ sealed unsafe class UiPainter
     }
 
     /// <summary>Whether every glyph's outline lies within its distance picture and the outline shader is there.</summary>
-    static bool DistanceOutlineFits(TextLayoutResult layout, float width)
+    bool DistanceOutlineFits(TextLayoutResult layout, float width)
     {
-        if (OutlineTextShader.Get() == null) return false;
+        if (!backend.HasTextShader(TextShaderMode.Outline)) return false;
         foreach (var line in layout.Lines)
             foreach (var g in line.Glyphs)
                 if (g.Size > 0 && FontLibrary.GetOutline(g.Weight, g.Size) is { } o && width * o.BakedEm / g.Size + 1.5f > o.Atlas.Padding)
@@ -121,7 +117,7 @@ sealed unsafe class UiPainter
     }
 
     /// <summary>One quad per glyph from its distance picture, covered out to the outline's width.</summary>
-    void DrawDistanceOutline(Text text, TextLayoutResult layout, Matrix4x4 m, Raylib_cs.Color color)
+    void DrawDistanceOutline(Text text, TextLayoutResult layout, Matrix4x4 m, Rgba32 color)
     {
         UseMode(TextShaderMode.Outline);
         for (int li = 0; li < layout.Lines.Count; li++)
@@ -133,7 +129,7 @@ sealed unsafe class UiPainter
             {
                 if (g.Codepoint is ' ' or '\t' || FontLibrary.GetOutline(g.Weight, g.Size) is not { } o || o.Atlas.Get(g.Codepoint) is not { } glyph) continue;
                 float k = g.Size / o.BakedEm, radius = text.OutlineWidth / k;
-                OutlineTextShader.SetRadius(radius);
+                backend.SetOutlineRadius(radius);
                 float top = baseline + o.Ascent * g.Size;
                 DrawOutlineGlyph(glyph, origin.X + g.X, top, k, radius, m, color);
                 if (g.Bold) DrawOutlineGlyph(glyph, origin.X + g.X + MathF.Max(1, g.Size * 0.03f), top, k, radius, m, color);
@@ -141,7 +137,7 @@ sealed unsafe class UiPainter
         }
     }
 
-    static void DrawOutlineGlyph(OutlineGlyph glyph, float penX, float top, float k, float radius, Matrix4x4 m, Raylib_cs.Color color)
+    void DrawOutlineGlyph(OutlineGlyph glyph, float penX, float top, float k, float radius, Matrix4x4 m, Rgba32 color)
     {
         // Only as much of the padded picture as the outline and its smoothed edge reach.
         float q = MathF.Min(glyph.Pad, MathF.Ceiling(radius + 2));
@@ -150,10 +146,10 @@ sealed unsafe class UiPainter
         float page = glyph.PageSize;
         var uv = new Rect((glyph.X + glyph.Pad - q) / page, (glyph.Y + glyph.Pad - q) / page,
             (glyph.GlyphWidth + 2 * q) / page, (glyph.GlyphHeight + 2 * q) / page);
-        Draw2D.Quad(glyph.Texture, min, max, uv, m, color);
+        _draw.Quad(glyph.Texture, min, max, uv, m, color);
     }
 
-    void DrawGlyphs(Text text, TextLayoutResult layout, Matrix4x4 m, Vector2 offset, Raylib_cs.Color color, bool outline)
+    void DrawGlyphs(Text text, TextLayoutResult layout, Matrix4x4 m, Vector2 offset, Rgba32 color, bool outline)
     {
         for (int li = 0; li < layout.Lines.Count; li++)
         {
@@ -163,45 +159,36 @@ sealed unsafe class UiPainter
             foreach (var g in line.Glyphs)
             {
                 if (g.Codepoint is ' ' or '\t') continue;
-                var c = outline ? color : RaylibSpace.Color(g.Color * text.Tint, _alpha);
+                var c = outline ? color : Rgba32.From(g.Color * text.Tint, _alpha);
                 DrawGlyph(g, origin.X + g.X, baseline, m, c);
                 if (g.Bold) DrawGlyph(g, origin.X + g.X + MathF.Max(1, g.Size * 0.03f), baseline, m, c);
             }
         }
     }
 
-    void DrawGlyph(PlacedGlyph g, float penX, float baseline, Matrix4x4 m, Raylib_cs.Color color)
+    void DrawGlyph(PlacedGlyph g, float penX, float baseline, Matrix4x4 m, Rgba32 color)
     {
         FontLibrary.Require(g.Weight, g.Codepoint);
-        var (font, bakedEm, ascent, sdf) = FontLibrary.Get(g.Weight, g.Size, g.Codepoint);
+        var (font, bakedEm, ascent, sdf) = FontLibrary.Get(backend, g.Weight, g.Size, g.Codepoint);
         UseMode(sdf ? TextShaderMode.Sdf : TextShaderMode.None);
-        int index = Raylib.GetGlyphIndex(font, g.Codepoint);
-        var info = font.Glyphs[index];
-        var rec = font.Recs[index];
+        var info = font.Glyph(g.Codepoint);
+        var rec = info.Rec;
         float k = g.Size / bakedEm;
-        float pad = font.GlyphPadding;
+        float pad = font.Padding;
         float top = baseline + ascent * g.Size;
         var min = new Vector2(penX + (info.OffsetX - pad) * k, top - (info.OffsetY - pad + rec.Height + 2 * pad) * k);
         var max = new Vector2(min.X + (rec.Width + 2 * pad) * k, top - (info.OffsetY - pad) * k);
-        float tw = font.Texture.Width, th = font.Texture.Height;
+        float tw = font.TextureWidth, th = font.TextureHeight;
         var uv = new Rect((rec.X - pad) / tw, (rec.Y - pad) / th, (rec.Width + 2 * pad) / tw, (rec.Height + 2 * pad) / th);
-        Draw2D.Quad(font.Texture.Id, min, max, uv, m, color);
+        _draw.Quad(font.Texture, min, max, uv, m, color);
     }
 
-    // Switching only when a glyph needs another shader keeps a text of one size in a single batch; raylib flushes the
-    // pending batch itself when the shader changes.
+    // Switching only when a glyph needs another shader keeps a text of one size in a single batch.
     void UseMode(TextShaderMode mode)
     {
         if (mode == _mode) return;
         _mode = mode;
-        var shader = mode switch
-        {
-            TextShaderMode.Sdf => SdfTextShader.Get(),
-            TextShaderMode.Outline => OutlineTextShader.Get(),
-            _ => null,
-        };
-        if (shader is { } s) Raylib.BeginShaderMode(s);
-        else Raylib.EndShaderMode();
+        backend.UseTextShader(mode);
     }
 
     void DrawCaret(Text text, TextLayoutResult layout, Matrix4x4 m, InputField field)
@@ -213,8 +200,8 @@ sealed unsafe class UiPainter
         float x = origin.X + (layout.Lines.Count > 0 ? layout.Lines[li].Width : 0) + 3;
         float mid = origin.Y - (layout.Lines.Count > 0 ? layout.Lines[li].Height / 2 : 0);
         float w = MathF.Max(3, size / 14);
-        Draw2D.Quad(Draw2D.WhiteTexture, new(x, mid - size * 0.55f), new(x + w, mid + size * 0.55f), default, m,
-            RaylibSpace.Color(field.CaretColor, _alpha));
+        _draw.Quad(_draw.WhiteTexture, new(x, mid - size * 0.55f), new(x + w, mid + size * 0.55f), default, m,
+            Rgba32.From(field.CaretColor, _alpha));
     }
 
     /// <summary>Each slot's picture, rig pixels being canvas units under the view's transform.</summary>
@@ -234,7 +221,7 @@ sealed unsafe class UiPainter
             _verts.Clear();
             UiVertex bl = new(corners[0], new(0, 1)), br = new(corners[1], new(1, 1)), tr = new(corners[2], new(1, 0)), tl = new(corners[3], new(0, 0));
             _verts.Add(bl); _verts.Add(br); _verts.Add(tr); _verts.Add(bl); _verts.Add(tr); _verts.Add(tl);
-            Draw2D.Triangles(TextureOf(sprite), _verts, m, RaylibSpace.Color(Rendering.Color.White, slot.Alpha * _alpha));
+            _draw.Triangles(TextureOf(sprite), _verts, m, Rgba32.From(Rendering.Color.White, slot.Alpha * _alpha));
         }
     }
 
@@ -245,7 +232,7 @@ sealed unsafe class UiPainter
         {
             float s = ps.SizeOf(p) / 2;
             var m = Matrix4x4.CreateRotationZ(p.Rotation * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0);
-            Draw2D.Quad(tex, new(-s, -s), new(s, s), new Rect(0, 0, 1, 1), m, RaylibSpace.Color(ps.ColorOf(p), _alpha));
+            _draw.Quad(tex, new(-s, -s), new(s, s), new Rect(0, 0, 1, 1), m, Rgba32.From(ps.ColorOf(p), _alpha));
         }
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timing;
 
@@ -14,10 +15,15 @@ sealed class WorldFixture
         Time.Reset();
         Engine.Input.Input.Reset();
         World = new World { ExceptionHandler = (e, c, stage) => throw new InvalidOperationException($"{stage} of {c} threw", e) };
+        // Every frame walks the draw path too, into the null backend, as a headless game does.
+        Drawn = new NullDrawBackend();
+        World.AddSystem(new Renderer(Drawn));
         Loop = new FrameLoop(World);
     }
 
     public World World { get; }
+    /// <summary>What the frames drew.</summary>
+    public NullDrawBackend Drawn { get; }
     public FrameLoop Loop { get; }
 
     public void Frames(int n = 1)

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timing;
 
@@ -16,6 +17,8 @@ public sealed class WorldFixture : IDisposable
         Time.Reset();
         Engine.Input.Input.Reset();
         World = new World();
+        // Every frame walks the draw path too, as a headless game does.
+        World.AddSystem(new Renderer(headless: true));
         Loop = new FrameLoop(World);
     }
 

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The draw backend of a window: raylib and rlgl on the GPU, into whatever <see cref="RenderOutput"/> has bound. GPU
+/// resources are created at the first frame, once the window exists, and again in the next window after one closed.
+/// </summary>
+sealed unsafe partial class RaylibDrawBackend : IDrawBackend
+{
+    bool _ready;
+    int _device;
+    static int _deviceGeneration;
+    Shader _post;
+    int _barrel, _fringe, _stretch;
+    RenderTexture2D _worldTarget;
+    Texture2D _white;
+    FontAtlas? _defaultFont;
+
+    public bool CanDraw => IsWindowReady();
+
+    public void BeginFrame()
+    {
+        // A backend that outlives its window (a host run after another) creates its resources again.
+        if (_ready && _device == _deviceGeneration) return;
+        _ready = true;
+        _device = _deviceGeneration;
+        _worldTarget = default;
+        _defaultFont = null;
+        GraphicsDevice.IsReady = true;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        CreateShaders();
+        _post = LoadShaderFromMemory(null, ShaderSources.PostFragment);
+        _barrel = GetShaderLocation(_post, "barrel");
+        _fringe = GetShaderLocation(_post, "fringe");
+        _stretch = GetShaderLocation(_post, "stretch");
+        CreateMeshes();
+    }
+
+    /// <summary>The window closed: GPU handles are void.</summary>
+    internal static void DeviceLost() => _deviceGeneration++;
+
+    public uint WhiteTexture => Rlgl.GetTextureIdDefault();
+
+    public uint TextureOf(Texture? texture, bool repeat = false) => Handle(texture, repeat).Id;
+
+    Texture2D Handle(Texture? texture, bool repeat)
+    {
+        if (texture == null || !texture.TryGetHandle(out var handle)) return _white;
+        if (repeat) SetTextureWrap(handle, TextureWrap.Repeat);
+        return handle;
+    }
+
+    public void BeginCanvas()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    public void EndCanvas()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Quads mode with the texture set after Begin: rlgl resets the texture when the mode changes, and every textured
+    // raylib draw uses quads too.
+    public void DrawQuads(uint texture, Rgba32 color, ReadOnlySpan<UiVertex> corners)
+    {
+        for (int i = 0; i + 3 < corners.Length; i += 4)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (int k = i; k < i + 4; k++)
+            {
+                var v = corners[k];
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, RaylibSpace.TargetY(v.Position.Y));
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    public void Clip(int x, int top, int width, int height) => RenderOutput.Clip(x, top, width, height);
+
+    public void Unclip() => RenderOutput.Unclip();
+
+    public bool HasTextShader(TextShaderMode mode) => mode switch
+    {
+        TextShaderMode.Sdf => SdfTextShader.Get() != null,
+        TextShaderMode.Outline => OutlineTextShader.Get() != null,
+        _ => true,
+    };
+
+    // Raylib flushes the pending batch itself when the shader changes.
+    public void UseTextShader(TextShaderMode mode)
+    {
+        var shader = mode switch
+        {
+            TextShaderMode.Sdf => SdfTextShader.Get(),
+            TextShaderMode.Outline => OutlineTextShader.Get(),
+            _ => null,
+        };
+        if (shader is { } s) BeginShaderMode(s);
+        else EndShaderMode();
+    }
+
+    public void SetOutlineRadius(float radius) => OutlineTextShader.SetRadius(radius);
+
+    public void BeginPostEffect()
+    {
+        RenderOutput.Suspend();
+        EnsureWorldTarget();
+        BeginTextureMode(_worldTarget);
+        ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    public void EndPostEffectWorld(bool coversUi)
+    {
+        EndTextureMode();
+        if (coversUi) RenderOutput.BeginOffscreen(_worldTarget);
+        else RenderOutput.Bind();
+    }
+
+    public void EndPostEffectUi() => RenderOutput.EndOffscreen();
+
+    public void ApplyPostEffect(PostEffect post)
+    {
+        SetShaderValue(_post, _barrel, post.LensDistortion * 0.25f, ShaderUniformDataType.Float);
+        SetShaderValue(_post, _fringe, post.ChromaticAberration * 0.04f, ShaderUniformDataType.Float);
+        SetShaderValue(_post, _stretch, post.CoversUi ? 1f : 0f, ShaderUniformDataType.Float);
+        BeginShaderMode(_post);
+        DrawTexturePro(_worldTarget.Texture, new Rectangle(0, 0, _worldTarget.Texture.Width, -_worldTarget.Texture.Height),
+            new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        EndShaderMode();
+    }
+
+    // The world for the post effect is drawn at the output's pixel size, which changes with the window.
+    void EnsureWorldTarget()
+    {
+        int w = RenderOutput.PixelWidth, h = RenderOutput.PixelHeight;
+        if (_worldTarget.Id != 0 && _worldTarget.Texture.Width == w && _worldTarget.Texture.Height == h) return;
+        if (_worldTarget.Id != 0) UnloadRenderTexture(_worldTarget);
+        _worldTarget = LoadRenderTexture(w, h);
+        SetTextureFilter(_worldTarget.Texture, TextureFilter.Bilinear);
+    }
+}
