@@ -48,6 +48,9 @@ interface IDrawBackend
     FontAtlas? BakeFont(string name, byte[] data, TrueTypeMetrics metrics, int em, int[] codepoints);
     /// <summary>A signed-distance atlas for <see cref="TextShaderMode.Sdf"/>; null when the bake failed (logged).</summary>
     FontAtlas? BakeSdfFont(string name, byte[] data, TrueTypeMetrics metrics, int em, int[] codepoints);
+    /// <summary>The distance pictures outlines of a face at <paramref name="em"/> pixels draw from, made glyph by glyph
+    /// on first use.</summary>
+    IOutlineAtlas CreateOutlineAtlas(byte[] data, TrueTypeMetrics metrics, int em);
     /// <summary>The backend's own font, for text without a readable font file.</summary>
     FontAtlas DefaultFont { get; }
 

@@ -91,7 +91,8 @@ sealed class NullDrawBackend : IDrawBackend
 
     public void Unclip() => _clip = null;
 
-    public bool HasTextShader(TextShaderMode mode) => mode == TextShaderMode.None;
+    // Text takes the paths of a GPU with every text shader: large text from the distance atlas, one outline quad per glyph.
+    public bool HasTextShader(TextShaderMode mode) => true;
     public void UseTextShader(TextShaderMode mode) { }
     public void SetOutlineRadius(float radius) { }
 
@@ -100,6 +101,8 @@ sealed class NullDrawBackend : IDrawBackend
 
     public FontAtlas? BakeSdfFont(string name, byte[] data, TrueTypeMetrics metrics, int em, int[] codepoints) =>
         BakeFont(name, data, metrics, em, codepoints);
+
+    public IOutlineAtlas CreateOutlineAtlas(byte[] data, TrueTypeMetrics metrics, int em) => new NullOutlineAtlas(_nextId++, metrics, em);
 
     public FontAtlas DefaultFont => _defaultFont ??= Atlas([.. Enumerable.Range(0x20, 0x7E - 0x20 + 1)], 10, _ => 6);
 

@@ -63,6 +63,8 @@ sealed unsafe partial class RaylibDrawBackend
         });
     }
 
+    public IOutlineAtlas CreateOutlineAtlas(byte[] data, TrueTypeMetrics metrics, int em) => new OutlineAtlas(data, metrics.PixelHeightForEm(em), em);
+
     static FontAtlas Atlas(Font font, Action? release)
     {
         int n = font.GlyphCount;

@@ -10,7 +10,7 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
 {
     readonly Dictionary<int, FontAtlas> _baked = [];
     readonly HashSet<int> _extra = [];
-    readonly Dictionary<int, OutlineAtlas> _outlines = [];
+    readonly Dictionary<int, IOutlineAtlas> _outlines = [];
     int[]? _codepoints;
     FontAtlas? _sdf;
     bool _sdfFailed;
@@ -56,12 +56,12 @@ sealed class FontFace(string file, TrueTypeMetrics metrics, byte[] data)
     }
 
     /// <summary>The outline distances for an em size, at the same baked size as its bitmap atlas.</summary>
-    public (OutlineAtlas Atlas, int BakedEm)? GetOutline(float em)
+    public (IOutlineAtlas Atlas, int BakedEm)? GetOutline(IDrawBackend backend, float em)
     {
         if (Failed) return null;
         int size = BakeSizeFor(em);
         if (!_outlines.TryGetValue(size, out var atlas))
-            _outlines[size] = atlas = new OutlineAtlas(data, Metrics.PixelHeightForEm(size), size);
+            _outlines[size] = atlas = backend.CreateOutlineAtlas(data, Metrics, size);
         return (atlas, size);
     }
 

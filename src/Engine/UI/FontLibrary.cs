@@ -68,12 +68,7 @@ static class FontLibrary
     /// is the signed-distance atlas (to be drawn through <see cref="SdfTextShader"/>).</summary>
     public static (FontAtlas Atlas, float BakedEm, float Ascent, bool Sdf) Get(IDrawBackend backend, FontWeight weight, float em, int codepoint)
     {
-        // Atlases belong to the backend that baked them: another one (the next window, a headless run) bakes its own.
-        if (backend != _backend)
-        {
-            Unload();
-            _backend = backend;
-        }
+        Use(backend);
         var face = Face(weight);
         if (face != null && em > BakeSizes[^1] + 0.5f && FontFace.InSdf(codepoint) && backend.HasTextShader(TextShaderMode.Sdf) && face.GetSdf(backend) is { } sdf)
             return (sdf, SdfBakeSize, face.Metrics.Ascent, true);
@@ -83,8 +78,19 @@ static class FontLibrary
 
     /// <summary>The outline distances to draw an em size's outlines with, the em size they were baked at and the ascent
     /// in ems; null without a usable font file.</summary>
-    public static (OutlineAtlas Atlas, float BakedEm, float Ascent)? GetOutline(FontWeight weight, float em) =>
-        Face(weight) is { } face && face.GetOutline(em) is { } o ? (o.Atlas, o.BakedEm, face.Metrics.Ascent) : null;
+    public static (IOutlineAtlas Atlas, float BakedEm, float Ascent)? GetOutline(IDrawBackend backend, FontWeight weight, float em)
+    {
+        Use(backend);
+        return Face(weight) is { } face && face.GetOutline(backend, em) is { } o ? (o.Atlas, o.BakedEm, face.Metrics.Ascent) : null;
+    }
+
+    // Atlases belong to the backend that baked them: another one (the next window, a headless run) bakes its own.
+    static void Use(IDrawBackend backend)
+    {
+        if (backend == _backend) return;
+        Unload();
+        _backend = backend;
+    }
 
     /// <summary>Makes sure a character met at run time is in the atlases.</summary>
     public static void Require(FontWeight weight, int codepoint) => Face(weight)?.Require(codepoint);

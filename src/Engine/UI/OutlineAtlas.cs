@@ -11,7 +11,7 @@ namespace Engine.UI;
 /// bitmap atlas has it, padded by <see cref="Padding"/> pixels, and each texel holds how far it lies outside the
 /// glyph's antialiased edge (in eighths of a pixel, so 0 inside and 255 for "too far").
 /// </summary>
-sealed unsafe class OutlineAtlas(byte[] fontData, int pixelHeight, int bakedEm)
+sealed unsafe class OutlineAtlas(byte[] fontData, int pixelHeight, int bakedEm) : IOutlineAtlas
 {
     /// <summary>Atlas pixels one texel step stands for.</summary>
     public const float Step = 1 / 8f;
@@ -19,7 +19,9 @@ sealed unsafe class OutlineAtlas(byte[] fontData, int pixelHeight, int bakedEm)
 
     /// <summary>How far outside the glyph distances are kept, in atlas pixels: a quarter em and a margin for the
     /// smoothed edge, within what a byte holds. Outlines wider than this fall back to offset copies.</summary>
-    public int Padding { get; } = Math.Min(30, (int)MathF.Ceiling(bakedEm * 0.3f) + 2);
+    public int Padding { get; } = PaddingFor(bakedEm);
+
+    public static int PaddingFor(int bakedEm) => Math.Min(30, (int)MathF.Ceiling(bakedEm * 0.3f) + 2);
 
     readonly Dictionary<int, OutlineGlyph?> _glyphs = [];
     readonly List<Texture2D> _pages = [];

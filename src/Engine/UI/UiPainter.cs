@@ -111,7 +111,7 @@ sealed class UiPainter(IDrawBackend backend)
         if (!backend.HasTextShader(TextShaderMode.Outline)) return false;
         foreach (var line in layout.Lines)
             foreach (var g in line.Glyphs)
-                if (g.Size > 0 && FontLibrary.GetOutline(g.Weight, g.Size) is { } o && width * o.BakedEm / g.Size + 1.5f > o.Atlas.Padding)
+                if (g.Size > 0 && FontLibrary.GetOutline(backend, g.Weight, g.Size) is { } o && width * o.BakedEm / g.Size + 1.5f > o.Atlas.Padding)
                     return false;
         return true;
     }
@@ -127,7 +127,7 @@ sealed class UiPainter(IDrawBackend backend)
             float baseline = origin.Y - line.Baseline;
             foreach (var g in line.Glyphs)
             {
-                if (g.Codepoint is ' ' or '\t' || FontLibrary.GetOutline(g.Weight, g.Size) is not { } o || o.Atlas.Get(g.Codepoint) is not { } glyph) continue;
+                if (g.Codepoint is ' ' or '\t' || FontLibrary.GetOutline(backend, g.Weight, g.Size) is not { } o || o.Atlas.Get(g.Codepoint) is not { } glyph) continue;
                 float k = g.Size / o.BakedEm, radius = text.OutlineWidth / k;
                 backend.SetOutlineRadius(radius);
                 float top = baseline + o.Ascent * g.Size;
