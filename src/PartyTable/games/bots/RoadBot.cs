@@ -70,7 +70,8 @@ public sealed class RoadBot(LogicCrossRoad logic) : BotPolicy
         if (MathF.Abs(at.Z - lane) > 0.05f) return; // mid-hop
         float reaction = hand.Skill.Reaction;
         float edge = logic.roller.Transform.Position.Z + logic.back_edge;
-        bool pushed = at.Z < edge + 1.6f;
+        // The edge only closes in once the view rolls; while it waits at the start there is time for a good gap.
+        bool pushed = logic.roller.IsMoving && at.Z < edge + 1.6f;
         bool threatened = !Clear(lane, at.X, 0, reaction + hop_time + 0.3f);
         if (!pushed && !threatened && at.Z >= edge + lead_limit) return;
         float landed = reaction + hop_time + 0.1f;
