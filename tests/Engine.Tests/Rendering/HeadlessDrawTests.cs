@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Tests.Scene;
@@ -95,6 +96,27 @@ public sealed class HeadlessDrawTests : IDisposable
         Assert.Equal(2, fixture.Drawn.Frames);
         Assert.Equal([NullDrawKind.Camera, NullDrawKind.Mesh, NullDrawKind.WorldQuad], fixture.Drawn.Draws.Select(d => d.Kind));
         Assert.Equal(sprite.Texture, fixture.Drawn.TextureFor(fixture.Drawn.Draws[^1].Texture));
+    }
+
+    [Fact]
+    public void The_sample_panel_sends_every_visible_label_and_nothing_once_closed()
+    {
+        var fixture = new WorldFixture();
+        fixture.World.AddSystem(new EventSystem());
+        var root = Engine.Assets.Assets.Load<Prefab>("ui/samples/all_elements")!.Instantiate(fixture.World);
+        var stage = PreviewStage.Frame(root)!;
+        fixture.Frames(2);
+
+        var text = fixture.Drawn.DrawnText();
+        foreach (var label in new[] { "Allelements", "Tiny28:Taptojoin", "Heading64", "派对游戏派對遊戲", "开始", "Orangeandbig,", "Row1" })
+            Assert.Contains(label, text);
+        // What a scroll view lists is clipped to its viewport; the title is not.
+        Assert.Contains(fixture.Drawn.Draws, d => d.Codepoint >= 0 && d.Clip != null);
+        Assert.Contains(fixture.Drawn.Draws, d => d.Codepoint == 'A' && d.Clip == null);
+
+        stage.SetActive(false);
+        fixture.Frames(1);
+        Assert.DoesNotContain(fixture.Drawn.Draws, d => d.Kind == NullDrawKind.CanvasQuad);
     }
 
     sealed class FaultyGraphic : Graphic
