@@ -41,8 +41,17 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
         CreateMeshes();
     }
 
-    /// <summary>The window closed: GPU handles are void.</summary>
-    internal static void DeviceLost() => _deviceGeneration++;
+    /// <summary>The window closed: GPU handles are void, and the next window's backend makes its own.</summary>
+    internal static void DeviceLost()
+    {
+        FontLibrary.Unload();
+        SdfTextShader.Unload();
+        OutlineTextShader.Unload();
+        GraphicsDevice.IsReady = false;
+        Renderer.InstancingProbed = false;
+        Texture.ForgetAll();
+        _deviceGeneration++;
+    }
 
     public uint WhiteTexture => Rlgl.GetTextureIdDefault();
 

@@ -220,14 +220,5 @@ public sealed class Renderer : IEngineSystem
     }
 
     /// <summary>The window closed: GPU handles are void.</summary>
-    internal static void DeviceLost()
-    {
-        FontLibrary.Unload();
-        SdfTextShader.Unload();
-        OutlineTextShader.Unload();
-        GraphicsDevice.IsReady = false;
-        InstancingProbed = false;
-        Texture.ForgetAll();
-        RaylibDrawBackend.DeviceLost();
-    }
+    internal static void DeviceLost() => RaylibDrawBackend.DeviceLost();
 }

@@ -1,9 +1,9 @@
 using Engine.Diagnostics;
-using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Engine.UI;
+namespace Engine.Rendering;
 
 /// <summary>Draws text outlines from an <see cref="OutlineAtlas"/>: a texel is covered when its distance outside the
 /// glyph is within the outline's radius, with a one-screen-pixel ramp at the edge. Loaded on first use; a failure is

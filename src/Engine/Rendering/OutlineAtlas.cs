@@ -1,9 +1,9 @@
 using Engine.Diagnostics;
-using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Engine.UI;
+namespace Engine.Rendering;
 
 /// <summary>
 /// Distance-to-glyph pictures of one face at one baked em size, for outlines drawn as one quad per glyph through

@@ -1,9 +1,9 @@
 using Engine.Diagnostics;
-using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Engine.UI;
+namespace Engine.Rendering;
 
 /// <summary>The fragment shader that turns a signed-distance atlas into sharp glyph edges, loaded on first use. A
 /// compile or link failure is logged once and large text keeps drawing from the bitmap atlases.</summary>

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.UI;
+
+namespace Engine.Rendering;
 
 /// <summary>Outline glyphs of a headless run: each glyph's padded box from the face's metrics (its advance by the
 /// line's height), in a texture that is never filled.</summary>
