@@ -26,7 +26,7 @@ static class StepEventOrder
 
     static int Compare(in PhysicsEvent x, in PhysicsEvent y)
     {
-        int byKind = x.Kind.CompareTo(y.Kind);
+        int byKind = ((int)x.Kind).CompareTo((int)y.Kind); // Enum.CompareTo takes an object: it would box both
         if (byKind != 0) return byKind;
         int byLow = Math.Min(x.A.Id, x.B.Id).CompareTo(Math.Min(y.A.Id, y.B.Id));
         return byLow != 0 ? byLow : Math.Max(x.A.Id, x.B.Id).CompareTo(Math.Max(y.A.Id, y.B.Id));

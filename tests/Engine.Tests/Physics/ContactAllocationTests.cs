@@ -53,9 +53,12 @@ public class ContactAllocationTests
         using var s = new PhysicsScene();
         var floor = s.Floor().AddComponent<Counter>();
         var ball = s.Ball(new Vector3(0, 3, 0), bounce: 0.9f).SceneObject.AddComponent<Counter>();
+        // A twin landing in the same steps, so that a step raises several events and orders them.
+        var twin = s.Ball(new Vector3(3, 3, 0), bounce: 0.9f, name: "twin").SceneObject.AddComponent<Counter>();
         long bytes = AllocatedOver(s, ball, 150);
+        Assert.Equal(ball.Enters, twin.Enters);
         Assert.True(ball.Enters >= 2 && ball.Exits >= 2, $"{ball.Enters} enters, {ball.Exits} exits");
-        Assert.Equal(ball.Enters, floor.Enters);
+        Assert.Equal(ball.Enters + twin.Enters, floor.Enters);
         Assert.True(ball.Points > 0);
         // Each side sees the point normals pointing the way it is pushed.
         Assert.Equal(1f, ball.LastNormal.Y, 3);
