@@ -67,6 +67,13 @@ public abstract class GoalSceneFixture<TLogic> : IDisposable where TLogic : Comp
 
     public bool Advanced => GameFlow.idx_child > PlayStep;
 
+    /// <summary>The goal confetti bursts playing now.</summary>
+    public List<Engine.Rendering.ParticleSystem> Confetti() => Scene.Transform.Find(GoalRound.pool_win)!.SceneObject
+        .GetComponentsInChildren<Engine.Rendering.ParticleSystem>(true).Where(p => p.IsPlaying).ToList();
+
+    /// <summary>The team cheered at the end of the round, −1 for none.</summary>
+    public int Cheered => Scene.GetComponent<GoalWinCheer>()!.team;
+
     public void Dispose()
     {
         Frames.World.DestroyImmediate(Scene);

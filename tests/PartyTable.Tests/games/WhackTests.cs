@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.Rendering;
 using PartyTable.core;
 using PartyTable.games;
+using PartyTable.progress;
 
 namespace PartyTable.Tests.games;
 
@@ -70,6 +72,31 @@ public sealed class WhackTests
         Assert.Equal(WhackFixture.ResultStep, GameFlow.idx_child);
         game.Tick(120);
         Assert.Equal(1, game.Overs);
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 5, 5 }, new[] { 1, 2 })]
+    [InlineData(new[] { 4, 1, 0 }, new[] { 0 })]
+    [InlineData(new[] { 0, 0, 0 }, new int[0])]
+    public void At_time_up_the_best_seats_heads_cheer_in_holes_of_their_own_with_confetti_and_nothing_left_in_play(int[] scores, int[] best)
+    {
+        using var game = new WhackFixture(4, TwoSecondWavesNoHeads, [0, 1, 2]);
+        game.Begin();
+        for (int seat = 0; seat < scores.Length; seat++)
+            for (int i = 0; i < scores[seat]; i++) game.Logic.AddScore(seat);
+        Assert.True(game.RunUntil(() => game.Logic.isOver, 10));
+        game.Tick();
+
+        Assert.Equal(best, game.Scene.GetComponent<WhackWinners>()!.winners);
+        var cheering = game.Holes.holeList
+            .Select(h => h.Transform.ChildCount > 1 ? h.Transform.GetChild(1).SceneObject.GetComponent<HeadMole>() : null)
+            .OfType<HeadMole>().ToList();
+        Assert.Equal(best, cheering.Select(m => m.seat).Order());
+        Assert.All(game.Holes.selectHead, s => Assert.Equal(-1, s)); // shown only: nothing to tap, nothing to score
+        Assert.Equal(scores, GData.data.players.Take(3).Select(p => p.score));
+        var confetti = game.Scene.Transform.Find(WhackWinners.pool_win)!.SceneObject
+            .GetComponentsInChildren<ParticleSystem>(true).Where(p => p.IsPlaying).ToList();
+        Assert.Equal(best.Length > 0, confetti.Count > 0);
     }
 
     [Theory]

@@ -61,6 +61,7 @@ public sealed class LogicWhackMole : Component
         if (isOver) return;
         isOver = true;
         GameFlow.startgame = false;
+        GetComponent<WhackWinners>()?.Play();
         Unregister();
         GPoint.Clear();
         GameFlow.Next();

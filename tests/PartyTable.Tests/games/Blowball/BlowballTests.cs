@@ -138,6 +138,27 @@ public sealed class BlowballTests
         Assert.True(fx.Advanced);
         Assert.Equal([1, 1], GData.teamScore);
         Assert.Equal(0, GMsg.Count(Controller.msg_add));
+        fx.Tick();
+        Assert.Equal(-1, fx.Cheered);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void The_last_goal_cheers_the_winning_team_at_its_taken_seats_blowers(float end)
+    {
+        using var fx = new BlowballFixture(1, 90, [1, 3]);
+        fx.Place(new Vector3(0, 0, end * 5.5f));
+        fx.Ball.rigid!.Velocity = new Vector3(0, 0, end * 6);
+        Assert.True(fx.RunUntil(() => fx.Advanced, GoalRound.replay_delay + 2.2f));
+        fx.Tick();
+        int team = GData.teamScore[0] > GData.teamScore[1] ? 0 : 1;
+        Assert.Equal(team, fx.Cheered);
+        // Seat 1 plays for team 0, seat 3 for team 1: only the winner's blower is cheered.
+        var blower = fx.Scene.GetComponentsInChildren<SeatBlower>(true).Single(b => b.index == (team == 0 ? 1 : 3)).Transform.Position;
+        Assert.NotEmpty(fx.Confetti());
+        Assert.All(fx.Confetti(), p => Assert.Equal(blower.X, p.Transform.Position.X, 2));
+        Assert.All(fx.Confetti(), p => Assert.Equal(blower.Z, p.Transform.Position.Z, 2));
     }
 
     [Theory]
@@ -151,6 +172,8 @@ public sealed class BlowballTests
         Assert.True(fx.RunUntil(() => fx.Advanced, 2.5f));
         Assert.True(fx.Logic.isOver);
         Assert.Equal([0, 0], GData.teamScore);
+        Assert.Equal(-1, fx.Cheered);
+        Assert.Empty(fx.Confetti());
         int step = GameFlow.idx_child;
         GMsg.Invoke(Actor.msg_over);
         fx.Seconds(1);

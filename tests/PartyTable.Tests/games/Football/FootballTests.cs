@@ -72,6 +72,12 @@ public sealed class FootballTests
         Assert.True(fx.Advanced);
         Assert.True(fx.Logic.isOver);
         Assert.Equal([1, 2], GData.teamScore);
+        // The winners cheer where their player stands.
+        fx.Tick();
+        Assert.Equal(1, fx.Cheered);
+        var winner = fx.Logic.players.Single(a => a.pdata!.index == 2).Transform.Position;
+        Assert.NotEmpty(fx.Confetti());
+        Assert.All(fx.Confetti(), p => Assert.Equal(winner.X, p.Transform.Position.X, 2));
         Assert.True(fx.Ball.rigid!.Velocity.Length() > 0.1f || fx.Ball.Transform.Position.Length() > 0.5f, "a kickoff after the last goal");
         Assert.All(fx.Logic.players, a => Assert.True(a.isOver));
         Assert.Equal(0, GMsg.Count(GoalRound.msg_win0));
@@ -95,6 +101,10 @@ public sealed class FootballTests
         Assert.True(fx.RunUntil(() => fx.Advanced, 3.5f));
         Assert.Equal(goalAtTheEnd ? new[] { 0, 1 } : new[] { 0, 0 }, GData.teamScore);
         Assert.Equal(goalAtTheEnd ? 1 : 0, fx.Logic.stat_win_times);
+        // The whistle cheers the side ahead; a draw cheers nobody.
+        fx.Tick();
+        Assert.Equal(goalAtTheEnd ? 1 : -1, fx.Cheered);
+        Assert.Equal(goalAtTheEnd, fx.Confetti().Count > 0);
     }
 
     [Fact]
