@@ -34,7 +34,7 @@ public static class EffectsScenario
         Switch(game, on: false);
         Headless(game, frames, "effects: football, effects off", null);
         Switch(game, on: true);
-        Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
+        game.Lines.PrintSummary();
     }
 
     /// <summary>From the open game list; leaves a football round running.</summary>

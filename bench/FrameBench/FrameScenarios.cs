@@ -47,8 +47,7 @@ public static class FrameScenarios
         RaceScenario.Run(game, frames, Sampler);
         TeamScenarios.Run(game, frames, Profile);
         WhackScenario.Run(game, frames, Sampler);
-        Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
-        if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines));
+        game.Lines.PrintSummary();
     }
 
     static void Curling(BootedGame game, int frames)

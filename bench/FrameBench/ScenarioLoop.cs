@@ -12,6 +12,8 @@ public sealed class ScenarioLoop(BootedGame game, string title)
 {
     // Made with the loop, so that the collections it counts include the scenario's first round start.
     readonly FrameSamples samples = new(title);
+    /// <summary>Log lines from here on are put down to this scenario, its first round start included.</summary>
+    public string Title { get; } = game.Lines.Scenario = title;
 
     public const int DefaultWarmUpFrames = 600;
 

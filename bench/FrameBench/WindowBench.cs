@@ -66,11 +66,11 @@ public static class WindowBench
         foreach (var round in WindowRounds.All(game))
         {
             if (!Wanted(round.Name)) continue;
+            game.Lines.Scenario = round.Name;
             round.Start(game);
             Measure(game, round.Name, frames, width, height, floor, round.Drive, round.Playing, round.Start);
         }
-        Console.WriteLine($"log lines during the run: {game.Lines.Count}, errors: {game.Lines.Errors}");
-        if (game.Lines.Errors > 0) Console.WriteLine("  last lines:\n    " + string.Join("\n    ", game.Lines.Lines.TakeLast(12)));
+        game.Lines.PrintSummary();
     }
 
     /// <summary>Samples <paramref name="frames"/> frames that <paramref name="counts"/>. With <paramref name="restart"/>
@@ -79,6 +79,7 @@ public static class WindowBench
         Action<BootedGame>? restart = null)
     {
         if (!Wanted(name)) return;
+        game.Lines.Scenario = name;
         var whole = new FrameSamples($"{name}: whole frame");
         var draw = new FrameSamples($"{name}: draw stage");
         var world = game.World;

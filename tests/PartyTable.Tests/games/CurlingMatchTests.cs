@@ -9,16 +9,17 @@ namespace PartyTable.Tests.games;
 
 public sealed class CurlingMatchTests
 {
-    static readonly (int Seat, int Side, int Down)[] Throws = CurlingMatchScript.Throws;
-
     static int Coins(JsonElement dump) => CurlingMatchScript.Coins(dump);
 
-    [Fact]
-    public void A_two_seat_match_runs_from_the_wheel_through_results_forfeit_and_reward_back_to_the_list()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_match_runs_from_the_wheel_through_results_forfeit_and_reward_back_to_the_list(int seats)
     {
+        var throws = seats == 2 ? CurlingMatchScript.Throws : CurlingMatchScript.ThreeSeatThrows;
         using var game = new MenuGame();
         using var probe = new CurlingMatchProbe();
-        game.Run("--script", game.Script(CurlingMatchScript.ToRewardPopup(MatchEndScript.Collect)), "--seed", "11");
+        game.Run("--script", game.Script(CurlingMatchScript.ToRewardPopup(MatchEndScript.Collect, CurlingMatchScript.ThrowLines(throws), seats)), "--seed", "11");
         var log = File.ReadAllLines(Path.Combine(game.Dir, "data", "party-table.log"));
         Assert.True(game.Code == 0, string.Join("\n", log.TakeLast(25)));
         Assert.DoesNotContain(log, l => l.Contains("[error]", StringComparison.Ordinal));
@@ -26,14 +27,14 @@ public sealed class CurlingMatchTests
         // Every stone thrown was the thrower's own, and the match ended when one seat reached the target by itself.
         var settled = game.Dump("settled");
         var stones = settled.GetProperty("curling").GetProperty("stones").EnumerateArray().ToArray();
-        Assert.Equal(Throws.Select(t => t.Seat), stones.Select(s => s.GetProperty("seat").GetInt32()));
+        Assert.Equal(throws.Select(t => t.Seat), stones.Select(s => s.GetProperty("seat").GetInt32()));
         var house = new int[4];
         foreach (var s in stones.Where(s => s.GetProperty("inHouse").GetBoolean())) house[s.GetProperty("seat").GetInt32()]++;
-        Assert.Equal([3, 1, 0, 0], house); // the throws above are deterministic: three for seat 0, one for seat 1
+        Assert.Equal([3, 1, 0, 0], house); // the throws are deterministic: three for seat 0, one for seat 1, none for seat 2
         Assert.Equal(C.config.ice_ball_over_total, house.Max());
         Assert.Equal(house, settled.GetProperty("scores").GetProperty("seats").EnumerateArray().Select(e => e.GetInt32()));
         int winner = Array.IndexOf(house, house.Max());
-        int loser = house[0] < house[1] ? 0 : 1;
+        int loser = Enumerable.Range(0, seats).MinBy(s => house[s]);
 
         var result = game.Dump("result");
         Assert.Contains("resultpanel", result.GetProperty("values").GetProperty("hud.open").GetString()!.Split(','));
@@ -42,7 +43,7 @@ public sealed class CurlingMatchTests
         foreach (var row in rows)
         {
             int seat = row.GetProperty("seat").GetInt32();
-            bool seated = seat < 2;
+            bool seated = seat < seats;
             Assert.Equal(seated && seat == winner, row.GetProperty("win").GetBoolean());
             Assert.Equal(seated && seat == loser, row.GetProperty("forfeit").GetBoolean());
             Assert.Equal(seated ? house[seat].ToString(CultureInfo.InvariantCulture) : "0", row.GetProperty("score").GetString());
