@@ -14,7 +14,9 @@ public static class ArenaScenario
 
     public static void Run(BootedGame game, int frames)
     {
-        // A scenario before this one may have left its game's scene open; its logic would answer "over" too.
+        // Results still on their way close their own scene (see RoadScenario); then a scene a scenario before this one
+        // left open would answer "over" too.
+        game.RunUntil(() => Game.Idle, 600, "the last round's results");
         foreach (var (name, scene) in Game.modules.ToArray())
         {
             if (scene.IsDestroyed) Game.modules.Remove(name);

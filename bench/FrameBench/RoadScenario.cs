@@ -15,6 +15,9 @@ public static class RoadScenario
     {
         var loop = new ScenarioLoop(game, "road crossing, four players hopping about once a second") { Sampler = new AllocationSampler() };
         var hopper = new Hopper(new Random(9));
+        // The round the scenario before ended is still on its way to its results, whose timed events close its scene;
+        // let them play out first, or they would look for a scene this scenario already took away.
+        game.RunUntil(() => Game.Idle, 600, "the last round's results");
         // A scene the scenario before left running (a curling rink mid-match) would hear this road's "over" too.
         foreach (var scene in Game.modules.Values.Where(s => !s.IsDestroyed).ToList()) game.World.Destroy(scene);
         game.Tick();
