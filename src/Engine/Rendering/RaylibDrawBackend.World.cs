@@ -203,6 +203,7 @@ sealed unsafe partial class RaylibDrawBackend
 
     public void DrawQuad3D(uint texture, Rgba32 color, ReadOnlySpan<Vector3> corners, Scene.Rect uv)
     {
+        bool opaque = BeginOpaque(texture, color);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture);
@@ -216,5 +217,6 @@ sealed unsafe partial class RaylibDrawBackend
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        EndOpaque(opaque);
     }
 }

@@ -20,6 +20,9 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
     RenderTexture2D _worldTarget;
     Texture2D _white;
     FontAtlas? _defaultFont;
+    // Textures without an alpha channel, by GL id; forgotten whenever any texture is unloaded, as ids are reused.
+    readonly HashSet<uint> _opaque = [];
+    int _unloadsSeen;
 
     public bool CanDraw => IsWindowReady();
 
@@ -61,7 +64,36 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
     {
         if (texture == null || !texture.TryGetHandle(out var handle)) return _white;
         if (repeat) SetTextureWrap(handle, TextureWrap.Repeat);
+        ForgetOpaqueAfterUnloads();
+        if (texture.IsOpaque) _opaque.Add(handle.Id);
         return handle;
+    }
+
+    void ForgetOpaqueAfterUnloads()
+    {
+        if (_unloadsSeen == Texture.Unloads) return;
+        _unloadsSeen = Texture.Unloads;
+        _opaque.Clear();
+    }
+
+    /// <summary>A picture without an alpha channel drawn at full opacity goes out without blending: software GL
+    /// then writes its pixels instead of reading and mixing what lies beneath (a full-screen background costs about
+    /// a third less), and the look is the same, as blending a fully opaque pixel only replaces the one below. Pass
+    /// the result to <see cref="EndOpaque"/>.</summary>
+    bool BeginOpaque(uint texture, Rgba32 color)
+    {
+        ForgetOpaqueAfterUnloads();
+        if (color.A != 255 || !_opaque.Contains(texture)) return false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        return true;
+    }
+
+    static void EndOpaque(bool began)
+    {
+        if (!began) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void BeginCanvas()
@@ -81,6 +113,7 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
     // raylib draw uses quads too.
     public void DrawQuads(uint texture, Rgba32 color, ReadOnlySpan<UiVertex> corners)
     {
+        bool opaque = BeginOpaque(texture, color);
         for (int i = 0; i + 3 < corners.Length; i += 4)
         {
             Rlgl.CheckRenderBatchLimit(4);
@@ -96,6 +129,7 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+        EndOpaque(opaque);
     }
 
     public void Clip(int x, int top, int width, int height) => RenderOutput.Clip(x, top, width, height);

@@ -27,6 +27,10 @@ public sealed unsafe class Texture(string file, int width, int height)
     public int Height { get; } = height;
     public bool IsUploaded => _uploaded;
 
+    /// <summary>Uploaded from a picture without an alpha channel: every pixel is fully opaque.</summary>
+    internal bool IsOpaque => _uploaded && _handle.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale
+        or PixelFormat.UncompressedR5G6B5;
+
     /// <summary>The GPU texture, uploading it now if needed; false headless or when the file cannot be read.</summary>
     internal bool TryGetHandle(out Texture2D handle)
     {
@@ -75,14 +79,20 @@ public sealed unsafe class Texture(string file, int width, int height)
     }
 
     /// <summary>The GPU context is gone (window closed): every handle is void, upload again in the next one.</summary>
+    /// <summary>How many times uploaded textures were let go (one by one or all at once): their GL ids may then be
+    /// given to others.</summary>
+    internal static int Unloads { get; private set; }
+
     internal static void ForgetAll()
     {
+        Unloads++;
         foreach (var t in Uploaded) { t._uploaded = false; t._handle = default; }
         Uploaded.Clear();
     }
 
     internal void Unload()
     {
+        if (_uploaded) Unloads++;
         if (_uploaded && GraphicsDevice.IsReady) UnloadTexture(_handle);
         _uploaded = false;
         _handle = default;
