@@ -82,6 +82,8 @@ public sealed class WhackTests
     {
         using var game = new WhackFixture(4, TwoSecondWavesNoHeads, [0, 1, 2]);
         game.Begin();
+        game.Cursors.OnMove(0, new Vector3(WhackCursors.full_move, 0, 0));
+        Assert.True(game.Cursors.rings[0].SceneObject.ActiveSelf);
         for (int seat = 0; seat < scores.Length; seat++)
             for (int i = 0; i < scores[seat]; i++) game.Logic.AddScore(seat);
         Assert.True(game.RunUntil(() => game.Logic.isOver, 10));
@@ -93,6 +95,7 @@ public sealed class WhackTests
             .OfType<HeadMole>().ToList();
         Assert.Equal(best, cheering.Select(m => m.seat).Order());
         Assert.All(game.Holes.selectHead, s => Assert.Equal(-1, s)); // shown only: nothing to tap, nothing to score
+        Assert.All(game.Cursors.rings, r => Assert.False(r.SceneObject.ActiveSelf));
         Assert.Equal(scores, GData.data.players.Take(3).Select(p => p.score));
         var confetti = game.Scene.Transform.Find(WhackWinners.pool_win)!.SceneObject
             .GetComponentsInChildren<ParticleSystem>(true).Where(p => p.IsPlaying).ToList();

@@ -17,7 +17,7 @@ public sealed class WhackWinners : Component
 
     public HoleAi? holes;
     /// <summary>How high a cheering head hops, in its hole's units.</summary>
-    public float hop = 0.3f;
+    public float hop = 0.5f;
     public float hop_time = 0.28f;
 
     /// <summary>The seats (data slots) cheered, in seat order.</summary>
@@ -27,8 +27,11 @@ public sealed class WhackWinners : Component
     {
         winners.Clear();
         if (holes == null || holes.holeList.Count == 0) return;
-        // A round quit from the pause menu ends with heads still out; the cheer has the field to itself.
+        // A round quit from the pause menu ends with heads still out, and the seats' key rings are done too: the cheer
+        // has the field to itself.
         holes.ClearHoles();
+        if (GetComponent<WhackCursors>() is { } cursors)
+            foreach (var ring in cursors.rings) ring.SceneObject.SetActive(false);
         int best = 0;
         var players = GData.data.players;
         for (int i = 0; i < players.Count; i++)
