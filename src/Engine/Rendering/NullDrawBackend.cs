@@ -17,7 +17,11 @@ sealed class NullDrawBackend : IDrawBackend
 
     readonly Dictionary<Texture, uint> _textures = [];
     readonly Dictionary<uint, (FontAtlas Atlas, int[] Codepoints)> _atlases = [];
-    readonly List<NullDraw> _draws = [];
+    // Per call only what it was given is kept; bounds and characters are worked out when a test reads them.
+    readonly record struct Entry(NullDrawKind Kind, uint Texture, Rgba32 Color, Rect? Clip, int Corner);
+    readonly List<Entry> _entries = [];
+    UiVertex[] _corners = new UiVertex[256];
+    int _cornerCount;
     uint _nextId = White + 1;
     Rect? _clip;
     FontAtlas? _defaultFont;
@@ -26,7 +30,37 @@ sealed class NullDrawBackend : IDrawBackend
     public int Frames { get; private set; }
 
     /// <summary>The calls of the current (or last) frame, in order.</summary>
-    public IReadOnlyList<NullDraw> Draws => _draws;
+    public IReadOnlyList<NullDraw> Draws
+    {
+        get
+        {
+            var draws = new List<NullDraw>(_entries.Count);
+            foreach (var e in _entries)
+                draws.Add(e.Corner < 0
+                    ? new NullDraw(e.Kind, e.Texture, default, e.Clip, -1, e.Color)
+                    : new NullDraw(e.Kind, e.Texture, Bounds(e.Corner), e.Clip, CodepointAt(e.Texture, e.Corner), e.Color));
+            return draws;
+        }
+    }
+
+    Rect Bounds(int corner)
+    {
+        var min = _corners[corner].Position;
+        var max = min;
+        for (int k = corner + 1; k < corner + 4; k++)
+        {
+            min = Vector2.Min(min, _corners[k].Position);
+            max = Vector2.Max(max, _corners[k].Position);
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    int CodepointAt(uint texture, int corner)
+    {
+        if (!_atlases.TryGetValue(texture, out var atlas)) return -1;
+        int index = (int)MathF.Round(_corners[corner].Uv.X * atlas.Atlas.TextureWidth);
+        return (uint)index < (uint)atlas.Codepoints.Length ? atlas.Codepoints[index] : -1;
+    }
 
     /// <summary>The picture a texture id stands for; null for plain colour and atlases.</summary>
     public Texture? TextureFor(uint id)
@@ -40,7 +74,7 @@ sealed class NullDrawBackend : IDrawBackend
     public string DrawnText()
     {
         var text = new StringBuilder();
-        foreach (var d in _draws)
+        foreach (var d in Draws)
             if (d.Codepoint >= 0) text.Append(char.ConvertFromUtf32(d.Codepoint));
         return text.ToString();
     }
@@ -50,7 +84,8 @@ sealed class NullDrawBackend : IDrawBackend
     public void BeginFrame()
     {
         Frames++;
-        _draws.Clear();
+        _entries.Clear();
+        _cornerCount = 0;
         _clip = null;
     }
 
@@ -68,23 +103,10 @@ sealed class NullDrawBackend : IDrawBackend
 
     public void DrawQuads(uint texture, Rgba32 color, ReadOnlySpan<UiVertex> corners)
     {
-        for (int i = 0; i + 3 < corners.Length; i += 4)
-        {
-            var min = corners[i].Position;
-            var max = min;
-            for (int k = i + 1; k < i + 4; k++)
-            {
-                min = Vector2.Min(min, corners[k].Position);
-                max = Vector2.Max(max, corners[k].Position);
-            }
-            int codepoint = -1;
-            if (_atlases.TryGetValue(texture, out var atlas))
-            {
-                int index = (int)MathF.Round(corners[i].Uv.X * atlas.Atlas.TextureWidth);
-                if ((uint)index < (uint)atlas.Codepoints.Length) codepoint = atlas.Codepoints[index];
-            }
-            _draws.Add(new NullDraw(NullDrawKind.CanvasQuad, texture, new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y), _clip, codepoint, color));
-        }
+        int quads = corners.Length / 4;
+        if (_cornerCount + quads * 4 > _corners.Length) Array.Resize(ref _corners, Math.Max(_corners.Length * 2, _cornerCount + quads * 4));
+        corners[..(quads * 4)].CopyTo(_corners.AsSpan(_cornerCount));
+        for (int i = 0; i < quads; i++, _cornerCount += 4) _entries.Add(new Entry(NullDrawKind.CanvasQuad, texture, color, _clip, _cornerCount));
     }
 
     public void Clip(int x, int top, int width, int height) => _clip = new Rect(x, LogicalScreen.Height - top - height, width, height);
@@ -136,5 +158,5 @@ sealed class NullDrawBackend : IDrawBackend
     public void EndPostEffectUi() { }
     public void ApplyPostEffect(PostEffect post) { }
 
-    void Record(NullDrawKind kind, uint texture, Rgba32 color = default) => _draws.Add(new NullDraw(kind, texture, default, _clip, -1, color));
+    void Record(NullDrawKind kind, uint texture, Rgba32 color = default) => _entries.Add(new Entry(kind, texture, color, _clip, -1));
 }
