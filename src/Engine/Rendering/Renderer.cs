@@ -30,6 +30,7 @@ public sealed class Renderer : IEngineSystem
     readonly IDrawBackend _backend;
     readonly UiPainter _ui;
     World? _world;
+    int _collectedVersion = -1;
 
     readonly List<PostEffect> _posts = [];
     readonly List<MeshRenderer> _frameMeshes = [];
@@ -61,13 +62,22 @@ public sealed class Renderer : IEngineSystem
 
     internal IDrawBackend Backend => _backend;
 
-    public void Attach(World world) => _world = world;
+    public void Attach(World world)
+    {
+        _world = world;
+        _collectedVersion = -1;
+    }
 
     public void OnDraw()
     {
         if (_world == null || !_backend.CanDraw) return;
         _backend.BeginFrame();
-        CollectDrawn(_world);
+        // What the walk finds changes only with the hierarchy, activation and components, which move the version.
+        if (_world.DrawOrderVersion != _collectedVersion)
+        {
+            CollectDrawn(_world);
+            _collectedVersion = _world.DrawOrderVersion;
+        }
         var post = _posts.Find(static p => p.IsActive);
         if (post != null) _backend.BeginPostEffect();
         DrawWorld(_world);
@@ -123,8 +133,8 @@ public sealed class Renderer : IEngineSystem
         }
     }
 
-    /// <summary>This frame's post effects, meshes, sprites and (outside canvases, which draw their own) particle
-    /// systems and skeletons of active objects, each in hierarchy order: one walk instead of one per type.</summary>
+    /// <summary>The post effects, meshes, sprites and (outside canvases, which draw their own) particle systems and
+    /// skeletons of active objects, each in hierarchy order: one walk instead of one per type.</summary>
     void CollectDrawn(World world)
     {
         _posts.Clear();
