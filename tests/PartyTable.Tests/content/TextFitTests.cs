@@ -1,0 +1,78 @@
+using Engine.Assets;
+using Engine.UI;
+using PartyTable.hud;
+using PartyTable.platform;
+using PartyTable.Tests.screens;
+
+namespace PartyTable.Tests.content;
+
+/// <summary>
+/// Every translated label of every panel layout shows its text inside its own box in each language: one-line labels
+/// are no wider than the box, wrapping ones no taller. A label whose box follows its text (a size fitter) is left out.
+/// </summary>
+public sealed class TextFitTests : IDisposable
+{
+    // Glyph outlines and rounding may poke this far past the box without a player seeing a clip.
+    const float Slack = 4f;
+
+    readonly ScreensFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    static Dictionary<string, string> Table(string language) =>
+        GLocal.Parse(TextResources.FromFolder(GLocal.path_local + language)
+            ?? throw new InvalidOperationException("no table for " + language));
+
+    public static TheoryData<string> Layouts()
+    {
+        var data = new TheoryData<string>();
+        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "ui");
+        foreach (var file in Directory.GetFiles(folder, "*.prefab.json").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileName(file)[..^".prefab.json".Length]);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Each_label_fits_its_box_in_every_language(string layout)
+    {
+        var prefab = Assets.Load<Prefab>("ui/" + layout);
+        Assert.NotNull(prefab);
+        var root = prefab.Instantiate(fx.World.World);
+        fx.World.Tick(1);
+        var tables = GLocal.languages.ToDictionary(l => l, Table);
+        var overflows = new List<string>();
+        foreach (var obj in Tree(root.Transform))
+        {
+            if (obj.Tag != GLocal.tag_local || !obj.Name.StartsWith("txt_", StringComparison.Ordinal)) continue;
+            var text = obj.GetComponent<Text>();
+            if (text == null || obj.GetComponent<ContentSizeFitter>() != null) continue;
+            string key = obj.Name["txt_".Length..];
+            var box = text.RectTransform;
+            foreach (var (language, table) in tables)
+            {
+                if (!table.TryGetValue(key, out var value)) continue;
+                text.Value = value;
+                var layoutResult = text.GetLayout();
+                bool fits = text.Wrap
+                    ? layoutResult.Height <= box.Height + Slack
+                    : layoutResult.Width <= box.Width + Slack && (!value.Contains('\n') || layoutResult.Height <= box.Height + Slack);
+                if (!fits)
+                    overflows.Add($"{PathOf(obj.Transform)} [{language}] \"{value.Replace("\n", "#")}\" {layoutResult.Width:0}x{layoutResult.Height:0} in {box.Width:0}x{box.Height:0}");
+            }
+        }
+        fx.World.World.Destroy(root);
+        Assert.True(overflows.Count == 0, string.Join("\n", overflows));
+    }
+
+    // Hidden parts (a pop-up's second page, a language list) count too: they show later.
+    static IEnumerable<Engine.Scene.SceneObject> Tree(Engine.Scene.Transform t)
+    {
+        yield return t.SceneObject;
+        foreach (var child in t.Children)
+            foreach (var obj in Tree(child)) yield return obj;
+    }
+
+    static string PathOf(Engine.Scene.Transform t) =>
+        t.Parent == null ? t.SceneObject.Name : PathOf(t.Parent) + "/" + t.SceneObject.Name;
+}
