@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.Assets;
 using Engine.UI;
 using PartyTable.hud;
@@ -52,13 +53,8 @@ public sealed class TextFitTests : IDisposable
             foreach (var (language, table) in tables)
             {
                 if (!table.TryGetValue(key, out var value)) continue;
-                text.Value = value;
-                var layoutResult = text.GetLayout();
-                bool fits = text.Wrap
-                    ? layoutResult.Height <= box.Height + Slack
-                    : layoutResult.Width <= box.Width + Slack && (!value.Contains('\n') || layoutResult.Height <= box.Height + Slack);
-                if (!fits)
-                    overflows.Add($"{PathOf(obj.Transform)} [{language}] \"{value.Replace("\n", "#")}\" {layoutResult.Width:0}x{layoutResult.Height:0} in {box.Width:0}x{box.Height:0}");
+                if (!Fits(text, value, out var size))
+                    overflows.Add($"{PathOf(obj.Transform)} [{language}] \"{value.Replace("\n", "#")}\" {size} in {box.Width:0}x{box.Height:0}");
             }
         }
         fx.World.World.Destroy(root);
@@ -71,6 +67,50 @@ public sealed class TextFitTests : IDisposable
         yield return t.SceneObject;
         foreach (var child in t.Children)
             foreach (var obj in Tree(child)) yield return obj;
+    }
+
+    /// <summary>Labels the code fills from a family of keys: each text of the family must fit.</summary>
+    [Theory]
+    [InlineData("rulepanel", "card/txt_game_name", @"^game\d+$")]
+    [InlineData("rulepanel", "card/rules/txt_game_rule", @"^game_info\d+$")]
+    [InlineData("houseadpanel", "card/txt_game", @"^game\d+$")]
+    [InlineData("resultpanel", "game_chip/txt_game_name", @"^game\d+$")]
+    [InlineData("punishpanel", "grp_punishselectshow/card/txt_name", @"^punish(?!info)\w+$")]
+    [InlineData("punishpanel", "card_big/img_picture/txt_name", @"^punish(?!info)\w+$")]
+    [InlineData("punishpanel", "card_big/img_picture/txt_info", @"^punishinfo\w+$")]
+    [InlineData("punishpanel", "card_big/txt_category", @"^forfeit_cat\w*$")]
+    [InlineData("tippanel", "txt_tipwords", @"^rule_\d$")]
+    public void Each_text_of_a_family_fits_the_label_that_shows_it(string layout, string path, string keys)
+    {
+        var prefab = Assets.Load<Prefab>("ui/" + layout);
+        Assert.NotNull(prefab);
+        var root = prefab.Instantiate(fx.World.World);
+        fx.World.Tick(1);
+        var text = root.Transform.Find(path)?.SceneObject.GetComponent<Text>();
+        Assert.NotNull(text);
+        var family = new Regex(keys, RegexOptions.CultureInvariant);
+        var overflows = new List<string>();
+        int seen = 0;
+        foreach (var language in GLocal.languages)
+            foreach (var (key, value) in Table(language).Where(e => family.IsMatch(e.Key)))
+            {
+                seen++;
+                if (!Fits(text, value, out var size)) overflows.Add($"{key} [{language}] \"{value.Replace("\n", "#")}\" {size}");
+            }
+        fx.World.World.Destroy(root);
+        Assert.True(seen > 0, "no key matches " + keys);
+        Assert.True(overflows.Count == 0, $"{layout}/{path} {text.RectTransform.Width:0}x{text.RectTransform.Height:0}:\n" + string.Join("\n", overflows));
+    }
+
+    static bool Fits(Text text, string value, out string size)
+    {
+        text.Value = value;
+        var layout = text.GetLayout();
+        var box = text.RectTransform;
+        size = $"{layout.Width:0}x{layout.Height:0}";
+        return text.Wrap
+            ? layout.Height <= box.Height + Slack
+            : layout.Width <= box.Width + Slack && (!value.Contains('\n') || layout.Height <= box.Height + Slack);
     }
 
     static string PathOf(Engine.Scene.Transform t) =>
