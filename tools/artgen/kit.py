@@ -20,8 +20,9 @@ def panel():
          '<rect x="4" y="4" width="248" height="232" rx="56" fill="%s" stroke="%s" stroke-width="8"/>') % (INK, PANEL, INK)
     write("kit/card", svg(256, 256, b))
     # dim backdrop piece for modal cards is drawn in code; the header band of a card (tint in code)
-    write("kit/card_band", svg(256, 128, '<path d="M4 120 V60 Q4 4 60 4 H196 Q252 4 252 60 V120 Z" fill="%s" stroke="%s" stroke-width="8"/>'
-                                            '<rect x="30" y="14" width="196" height="26" rx="13" fill="url(#gloss)"/>' % (W, INK)))
+    # Face only, filling the card's inside edge: a tinted outline would come out darker than the card's own ink.
+    write("kit/card_band", svg(256, 128, '<path d="M4 128 V52 A48 48 0 0 1 52 4 H204 A48 48 0 0 1 252 52 V128 Z" fill="%s"/>'
+                                            '<rect x="30" y="14" width="196" height="26" rx="13" fill="url(#gloss)"/>' % W))
 
 
 def ribbon(name, face, lip, deep):
@@ -312,6 +313,8 @@ def sliders():
                                             '<path d="%s" fill="%s"/><circle cx="50" cy="50" r="5" fill="#E3CFA8"/>' % (cross, W, INK, arm, INK)))
     write("kit/pad_btn", svg(72, 76, '<circle cx="36" cy="40" r="32" fill="%s" opacity=".3"/><circle cx="36" cy="36" r="32" fill="%s" stroke="%s" stroke-width="4"/>' % (INK, INK, INK)))
     write("kit/ring_tab", svg(120, 120, '<rect x="4" y="4" width="112" height="112" rx="40" fill="none" stroke="%s" stroke-width="6"/>' % W))
+    # the winner's glow behind a result row: the row's radius 34 grown by the 14 px the glow stands out (9-slice, 52)
+    write("kit/ring_win", svg(128, 128, '<rect x="2.5" y="2.5" width="123" height="123" rx="48" fill="%s" stroke="%s" stroke-width="5"/>' % (GLOW, COIN)))
     write("kit/badge_conflict", svg(48, 48, '<circle cx="24" cy="24" r="20" fill="%s" stroke="%s" stroke-width="4"/>'
                                            '<path d="M24 13 V27" stroke="%s" stroke-width="6" stroke-linecap="round"/><circle cx="24" cy="34" r="3.5" fill="%s"/>' % (SPECIAL, INK, W, W)))
 
