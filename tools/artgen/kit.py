@@ -279,6 +279,25 @@ def controls():
     # the middle), 10 px bigger on every side.
     write("kit/focus_round", svg(132, 132, '<circle cx="61" cy="68" r="48" fill="none" stroke="%s" stroke-width="12" opacity=".55"/>'
                                   '<circle cx="61" cy="68" r="48" fill="none" stroke="#FFFFFF" stroke-width="6"/>' % INK))
+    # Keyboard focus rings of the kit's buttons, each for the widget's rectangle grown 10 px on every side and 6 px
+    # outside the shape's outline: a pill (button widgets, 400 x 136, stretched to other lengths), a round icon button
+    # (128 x 136) and a switch (200 x 120).
+    def focus(shape):
+        return ('%s fill="none" stroke="%s" stroke-width="12" opacity=".55"/>' % (shape, INK)
+                + '%s fill="none" stroke="#FFFFFF" stroke-width="6"/>' % shape)
+    write("kit/focus_pill", svg(420, 156, focus('<rect x="7" y="7" width="406" height="132" rx="66"')))
+    write("kit/focus_circle", svg(148, 156, focus('<circle cx="74" cy="74" r="66"')))
+    write("kit/focus_toggle", svg(220, 140, focus('<rect x="23" y="19" width="174" height="92" rx="46"')))
+    # Rings drawn at one element's own size (a stretched ring would bend its corners): the controls row of the
+    # settings (872 x 136), a bot level choice (228 x 88), a seat tab and a key cap of the controls screen
+    # (200 x 128, 200 x 100), a forfeit card (220 x 300), a volume slider (538 x 120), a text field (540 x 108).
+    write("kit/focus_row", svg(892, 156, focus('<rect x="7" y="7" width="878" height="132" rx="66"')))
+    write("kit/focus_seg", svg(248, 108, focus('<rect x="6" y="12" width="236" height="84" rx="42"')))
+    write("kit/focus_tab", svg(220, 148, focus('<rect x="7" y="7" width="206" height="125" rx="62"')))
+    write("kit/focus_key", svg(220, 120, focus('<rect x="7" y="7" width="206" height="96" rx="28"')))
+    write("kit/focus_card", svg(240, 320, focus('<rect x="7" y="7" width="226" height="306" rx="36"')))
+    write("kit/focus_slider", svg(558, 140, focus('<rect x="12" y="22" width="534" height="96" rx="48"')))
+    write("kit/focus_field", svg(560, 128, focus('<rect x="4" y="4" width="552" height="120" rx="30"')))
     write("kit/countdown_ring", svg(264, 264, '<circle cx="132" cy="138" r="124" fill="%s" opacity=".3"/><circle cx="132" cy="132" r="124" fill="%s" stroke="%s" stroke-width="6"/>'
                                      '<circle cx="132" cy="132" r="104" fill="none" stroke="%s" stroke-width="22"/><circle cx="132" cy="132" r="104" fill="none" stroke="%s" stroke-width="14"/>'
                                      % (INK, PANEL, INK, INK, "#F3E3C6")))

@@ -62,7 +62,7 @@ public sealed class TextFitTests : IDisposable
     }
 
     // Hidden parts (a pop-up's second page, a language list) count too: they show later.
-    static IEnumerable<Engine.Scene.SceneObject> Tree(Engine.Scene.Transform t)
+    internal static IEnumerable<Engine.Scene.SceneObject> Tree(Engine.Scene.Transform t)
     {
         yield return t.SceneObject;
         foreach (var child in t.Children)
@@ -113,6 +113,6 @@ public sealed class TextFitTests : IDisposable
             : layout.Width <= box.Width + Slack && (!value.Contains('\n') || layout.Height <= box.Height + Slack);
     }
 
-    static string PathOf(Engine.Scene.Transform t) =>
+    internal static string PathOf(Engine.Scene.Transform t) =>
         t.Parent == null ? t.SceneObject.Name : PathOf(t.Parent) + "/" + t.SceneObject.Name;
 }
