@@ -7,10 +7,9 @@ using PartyTable.progress;
 namespace PartyTable.screens.room;
 
 /// <summary>
-/// The seat marks on a team's badge (children "mark0" … "mark3", named by team place: 0-1 team A, 2-3 team B): each
-/// shows the mark of the seat the team screen put on that place, and hides when nobody stands there, so the badge
-/// names the real team-mates rather than fixed seats; each mark wears its seat's colour, as the seat chips do. Works on
-/// UI images and scene sprites alike.
+/// The seat marks on a team's badge (children "mark0" … "mark3": 0-1 team A, 2-3 team B): each shows the mark of the
+/// taken seat that plays there and hides for an empty seat, so the badge names the real team-mates; each mark wears its
+/// seat's colour, as the seat chips do. Works on UI images and scene sprites alike.
 /// </summary>
 public sealed class TeamMarks : Component
 {
@@ -45,14 +44,11 @@ public sealed class TeamMarks : Component
         }
     }
 
-    /// <summary>The taken seat on team place <paramref name="place"/>, or −1.</summary>
+    /// <summary>The taken seat playing on team place <paramref name="place"/>, or −1. Teams are fixed to seats (seats 0
+    /// and 1 are team A), whatever side of the formation screen a player was dropped on, so this is the seat itself.</summary>
     public static int SeatAt(int place)
     {
-        for (int seat = 0; seat < GData.seat_count && seat < GData.data.players.Count; seat++)
-        {
-            var p = GData.data.players[seat];
-            if (p.active && p.teamIndex == place) return seat;
-        }
-        return -1;
+        if (place < 0 || place >= GData.seat_count || place >= GData.data.players.Count) return -1;
+        return GData.data.players[place].active ? place : -1;
     }
 }
