@@ -1,3 +1,4 @@
+using PartyTable.core;
 using PartyTable.progress;
 using PartyTable.Tests.games.Bots;
 using static PartyTable.Tests.games.Bots.SeatKind;
@@ -12,11 +13,11 @@ public static class CasualMatch
 
     static bool Teams(string game) => game is "football" or "blowball";
 
-    public static Tally Play(string game, BotLevel level, int rounds)
+    public static Tally Play(string game, BotLevel level, int rounds, int first = 1)
     {
         int wins = 0, draws = 0, losses = 0, unfinished = 0;
         int rival = Teams(game) ? 2 : 1;
-        for (int round = 1; round <= rounds; round++)
+        for (int round = first; round < first + rounds; round++)
         {
             // Sides alternate, so a seat's place on the field favours neither.
             bool swapped = round % 2 == 0;
@@ -24,14 +25,17 @@ public static class CasualMatch
             var seats = new SeatKind[rival + 1];
             seats[bot] = Bot;
             seats[person] = Casual;
-            using var table = new BotTable(game, level, 1000 + round, seats);
+            int seed = 1000 + round;
+            using var table = new BotTable(game, level, seed, seats);
             if (!table.PlayToResults())
             {
                 unfinished++;
+                Console.WriteLine($"UNFINISHED: {game} {level} round {round} (seed {seed}, computer on seat {bot}) still at \"{GameFlow.Name}\" after {table.PlayedSeconds:F0} s of play");
                 continue;
             }
+            foreach (var e in table.Run.Exceptions) Console.WriteLine($"EXCEPTION: {game} {level} round {round} (seed {seed}): {e}");
             var scores = table.Scores();
-            if (Verbose) Console.Error.WriteLine($"{game} {level} round {round}: computer {scores[bot]}, person {scores[person]}");
+            if (Verbose) Console.Error.WriteLine($"{game} {level} round {round}: computer {scores[bot]}, person {scores[person]} ({table.PlayedSeconds:F0} s)");
             if (scores[bot] > scores[person]) wins++;
             else if (scores[bot] < scores[person]) losses++;
             else draws++;

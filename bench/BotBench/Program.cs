@@ -3,14 +3,16 @@ using System.Globalization;
 using BotBench;
 using PartyTable.progress;
 
-// Usage: dotnet run -c Release --project bench/BotBench -- [--rounds N] [--games race,road,...] [--levels easy,normal,hard] [--jobs J] [--verbose]
+// Usage: dotnet run -c Release --project bench/BotBench -- [--rounds N] [--games race,road,...] [--levels easy,normal,hard] [--jobs J] [--first R] [--verbose]
 // Plays N two-seat rounds per game and strength, the computer against a scripted casual person (the bot tests'
-// CasualPlayer: late, loose and forgetful fingers), and prints how often the computer wins. Sides alternate by round.
+// CasualPlayer: late, loose and forgetful fingers), and prints how often the computer wins. Sides alternate by round;
+// round R plays seed 1000 + R, and --first starts at round R (to replay or split a run).
 // Without --games it runs one child process per game, J at a time (3 by default), since the game keeps its state in
 // statics and one process plays one round at a time.
 string[] allGames = ["race", "road", "tower", "curling", "dodge", "battle", "football", "blowball", "whack"];
 int rounds = Option("--rounds", 12);
 int jobs = Option("--jobs", 3);
+int first = Option("--first", 1);
 var levels = List("--levels", ["easy", "normal", "hard"]).Select(l => Enum.Parse<BotLevel>(l, ignoreCase: true)).ToArray();
 var games = List("--games", []);
 
@@ -19,7 +21,7 @@ if (games.Length == 1)
 {
     foreach (var level in levels)
     {
-        var tally = CasualMatch.Play(games[0], level, rounds);
+        var tally = CasualMatch.Play(games[0], level, rounds, first);
         Console.WriteLine(tally.Line(games[0], level));
     }
     return 0;
@@ -38,7 +40,7 @@ while (pending.Count > 0 || running.Count > 0)
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         // Run as "dotnet BotBench.dll", the host needs the assembly first.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(CasualMatch).Assembly.Location);
-        foreach (var a in new[] { "--games", game, "--rounds", rounds.ToString(CultureInfo.InvariantCulture), "--levels", string.Join(",", levels) }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "--games", game, "--rounds", rounds.ToString(CultureInfo.InvariantCulture), "--levels", string.Join(",", levels), "--first", first.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         running.Add((game, Process.Start(start)!));
     }
     var done = running.FirstOrDefault(r => r.Child.HasExited);

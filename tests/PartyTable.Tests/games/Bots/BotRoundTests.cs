@@ -1,3 +1,4 @@
+using PartyTable.games;
 using PartyTable.progress;
 using static PartyTable.Tests.games.Bots.SeatKind;
 
@@ -50,6 +51,27 @@ public sealed class BotRoundTests
         int Wins(BotLevel level) => new[] { 1, 2, 3 }.Count(seed => Round(game, 1, Casual, level, seed) is var s && s[0] > s[1]);
         int easy = Wins(BotLevel.Easy), hard = Wins(BotLevel.Hard);
         Assert.True(hard >= 2 && hard > easy, $"{game}: of three rounds against a casual person the hard computer won {hard}, the easy one {easy}");
+    }
+
+    [Fact]
+    public void A_flawless_road_player_mostly_crosses_until_the_clock_runs_out()
+    {
+        // Cars, trains and the back edge can all be seen coming: a player who plans the road with no delay and no
+        // error lasts most rounds to (about) the clock's end. A rail followed by a packed lane can still trap it.
+        var left = new List<float>();
+        foreach (int seed in new[] { 1, 2, 3, 4, 5, 6 })
+        {
+            using var table = new BotTable("road", BotLevel.Easy, seed, Perfect, Bot);
+            float at = -1;
+            table.Ticked = () =>
+            {
+                foreach (var logic in table.Run.World.FindComponents<LogicCrossRoad>())
+                    if (logic.isOver && at < 0) at = logic.TimeLeft;
+            };
+            Assert.True(table.PlayToResults(), $"road seed {seed} never reached its results");
+            left.Add(at);
+        }
+        Assert.True(left.Count(s => s <= 30) >= 5, "road: seconds left on the clock when the flawless player was caught " + string.Join(", ", left.Select(s => s.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture))));
     }
 
     /// <summary>

@@ -22,6 +22,8 @@ public sealed class BotTable : IDisposable
 {
     public static readonly BotSkill Flawless = new(0f, 0f, 30f, 1f, 0f);
     public const float flawless_seconds = 130f;
+    /// <summary>Game time a round gets to reach its results.</summary>
+    public const float round_seconds = 200f;
 
     int _played;
 
@@ -90,15 +92,19 @@ public sealed class BotTable : IDisposable
     }
 
     /// <summary>Plays until the results show; false when <paramref name="seconds"/> of game time pass first.</summary>
-    public bool PlayToResults(float seconds = 200)
+    public bool PlayToResults(float seconds = round_seconds)
     {
         for (int f = 0; f < seconds * 60; f++)
         {
             if (GameFlow.Name == ResultStep) return true;
             Tick();
+            PlayedSeconds += 1f / 60;
         }
         return GameFlow.Name == ResultStep;
     }
+
+    /// <summary>Game seconds <see cref="PlayToResults"/> has played so far.</summary>
+    public float PlayedSeconds { get; private set; }
 
     /// <summary>The seat scores at the results (team games: each seat gets its side's points).</summary>
     public int[] Scores()
