@@ -1,7 +1,6 @@
 using PartyTable.core;
 using PartyTable.progress;
 using PartyTable.screens.players;
-using PartyTable.screens.room;
 
 namespace PartyTable.Tests.screens;
 
@@ -123,17 +122,5 @@ public sealed class FormationTests : IDisposable
         area.hasObj = true;
         DropHead(panel, 0, 0);
         Assert.Equal(-1, GData.data.players[0].teamIndex);
-    }
-
-    // Teams are fixed to seats; a formation that crosses sides must not make the team badges name other team-mates
-    // than the ones playing together.
-    [Fact]
-    public void Team_badges_name_the_seats_that_play_together_whatever_the_formation()
-    {
-        Open(4, true, 0, 2, 3);
-        GData.data.players[0].teamIndex = 2;
-        GData.data.players[2].teamIndex = 0;
-        GData.data.players[3].teamIndex = 1;
-        Assert.Equal([0, -1, 2, 3], Enumerable.Range(0, 4).Select(TeamMarks.SeatAt));
     }
 }

@@ -95,11 +95,12 @@ public sealed class RoomPanelTests : IDisposable
             Assert.Same(GRes.Load<Engine.Rendering.Sprite>(C.path_head + GData.GetPlayer(seat).head), Head(seat));
     }
 
-    // Team places per seat (−1 empty): the badges show the marks of the seats really on each team, place order.
+    // Formation places per seat (−1 empty). Teams are fixed to seats (1-2 against 3-4), so the badges show the taken
+    // seats of each team even when the formation screen had them stand across sides.
     [Theory]
-    [InlineData(new[] { 0, 2, 1, 3 }, "1,3|2,4")]
-    [InlineData(new[] { 2, -1, -1, 0 }, "4|1")]
-    public void Team_badges_mark_the_seats_the_team_screen_put_on_each_side(int[] places, string expected)
+    [InlineData(new[] { 0, 2, 1, 3 }, "1,2|3,4")]
+    [InlineData(new[] { 2, -1, -1, 0 }, "1|4")]
+    public void Team_badges_mark_the_taken_seats_that_play_on_each_team_whatever_the_formation(int[] places, string expected)
     {
         var seats = Enumerable.Range(0, 4).Where(s => places[s] >= 0).ToArray();
         fx.Seat(seats);
@@ -115,7 +116,7 @@ public sealed class RoomPanelTests : IDisposable
         }
         Assert.Equal(expected, Marks(0) + "|" + Marks(1));
         var first = room.Transform.Find("score_0/mark0")!.SceneObject.GetComponent<Image>()!;
-        Assert.Equal(C.colors[Array.IndexOf(places, 0)] with { A = first.Color.A }, first.Color);
+        Assert.Equal(C.colors[0] with { A = first.Color.A }, first.Color);
     }
 
     // room0panel marks the turn with the ring and pointer only, so its chip stays in the row (clear of the pause
