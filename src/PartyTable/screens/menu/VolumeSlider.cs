@@ -68,14 +68,7 @@ public sealed class VolumeSlider : Selectable, IDragHandler
     protected override void Update()
     {
         if (!IsSelected || World.GetSystem<EventSystem>() is not { KeyboardFocus: true }) return;
-        int dir = 0;
-        if (Input.GetKeyDown(Key.Right)) dir = 1;
-        if (Input.GetKeyDown(Key.Left)) dir = -1;
-        for (int g = 0; g < Gamepads.MaxGamepads; g++)
-        {
-            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceRight)) dir = 1;
-            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceLeft)) dir = -1;
-        }
+        int dir = SideStep.Read();
         if (dir == 0) return;
         // Whole steps, so repeated presses land on 0 and 1 exactly.
         Set(MathF.Round(_value / step + dir) * step);

@@ -32,14 +32,7 @@ public sealed class WheelFocus : Component
     protected override void Update()
     {
         if (grid?.scroll is not { } scroll || _centre == null) return;
-        int step = 0;
-        if (Input.GetKeyDown(Key.Right)) step = 1;
-        if (Input.GetKeyDown(Key.Left)) step = -1;
-        for (int g = 0; g < Gamepads.MaxGamepads; g++)
-        {
-            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceRight)) step = 1;
-            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceLeft)) step = -1;
-        }
+        int step = SideStep.Read();
         if (step == 0 || World.GetSystem<EventSystem>() is not { } events) return;
         if (!IsFocused(_centre) && events.KeyboardFocus && events.Selected != null) return;
         // A pop-up on top, or a list not showing, keeps its keys.

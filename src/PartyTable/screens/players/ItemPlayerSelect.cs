@@ -83,25 +83,12 @@ public sealed class ItemPlayerSelect : Component
     {
         if (btn_close == null || !GData.GetPlayer(index).active) return;
         if (World.GetSystem<EventSystem>() is not { KeyboardFocus: true } events || events.Selected != btn_close.SceneObject) return;
-        int step = SideStep();
+        int step = menu.SideStep.Read();
         if (step == 0) return;
         int head = NextFreeHead(GData.GetPlayer(index).head, step);
         if (head < 0) return;
         Log.Info($"seat {index} changes to head {head}");
         GData.ActivePlayer(index, head);
-    }
-
-    static int SideStep()
-    {
-        int step = 0;
-        if (Input.GetKeyDown(Key.Right)) step = 1;
-        if (Input.GetKeyDown(Key.Left)) step = -1;
-        for (int g = 0; g < Gamepads.MaxGamepads; g++)
-        {
-            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceRight)) step = 1;
-            if (Gamepads.GetButtonDown(g, GamepadButton.LeftFaceLeft)) step = -1;
-        }
-        return step;
     }
 
     void Join()
