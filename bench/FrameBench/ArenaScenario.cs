@@ -14,14 +14,6 @@ public static class ArenaScenario
 
     public static void Run(BootedGame game, int frames)
     {
-        // Results still on their way close their own scene (see RoadScenario); then a scene a scenario before this one
-        // left open would answer "over" too.
-        game.RunUntil(() => Game.Idle, 600, "the last round's results");
-        foreach (var (name, scene) in Game.modules.ToArray())
-        {
-            if (scene.IsDestroyed) Game.modules.Remove(name);
-            else Game.Res(new TimeEvent { name = "res", res = name, state = "destory" });
-        }
         Play(game, frames, "dodge", 4, "dodge balls, four players steering, rows rolling");
         Play(game, frames, "battle", 5, "battle balls, four players steering, balls dropping");
     }
@@ -41,15 +33,12 @@ public static class ArenaScenario
             sticks.BeforeFrame();
             return true;
         });
-        // The round still running ends as a pause menu's quit would, so the next scenario starts on a closed arena.
-        if (BootedGame.Value("flow.group") == name + "_play") GMsg.Invoke(Actor.msg_over);
         Console.WriteLine($"  {loop.Restarts + 1} round(s) measured");
     }
 
     internal static void Start(BootedGame game, string name, int state)
     {
-        // The ended round's scene stays until its results step closes it; the next one waits for that.
-        game.RunUntil(() => game.World.FindComponents<LogicDodgeBalls>().Count == 0 && game.World.FindComponents<LogicBattleBall>().Count == 0, 600, "the old arena to close");
+        game.LeaveRound();
         GameFlow.Go(state, 0);
         for (int i = 0; i < 10; i++) game.Tick();
         // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.

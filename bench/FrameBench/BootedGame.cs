@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scene;
 using PartyTable.App;
+using PartyTable.core;
 
 namespace FrameBench;
 
@@ -39,6 +40,23 @@ public sealed class BootedGame : IDisposable
             Tick();
         }
         if (!done()) throw new InvalidOperationException($"timed out waiting for {what}; flow {Value("flow.group")}, panels {Value("hud.open")}");
+    }
+
+    /// <summary>
+    /// Clears the table before a round starts: a round that ended first plays its results out (they close its own
+    /// scene), then whatever is still open goes as the pause menu's Quit takes it (scenes destroyed, the flow back on
+    /// the game list), and the destroyed scenes are flushed. An old scene left alive would go on drawing, stepping
+    /// and hearing the next round's messages, and its cost would count as the next round's.
+    /// </summary>
+    public void LeaveRound()
+    {
+        RunUntil(() => Game.Idle, 600, "the last round's results");
+        if (Game.modules.Count > 0 || Value("hud.open") != "gamelistpanel") RoundQuit.Run();
+        RunUntil(() => Game.Idle && Value("hud.open") == "gamelistpanel", 600, "the game list after leaving the round");
+        Tick();
+        foreach (var root in World.Roots)
+            if (root.SceneObject.Name.StartsWith("game_", StringComparison.Ordinal) && !root.SceneObject.IsDestroyed)
+                throw new InvalidOperationException($"the scene {root.SceneObject.Name} is still open after leaving the round");
     }
 
     public void Dispose()

@@ -100,6 +100,7 @@ public static class EffectsScenario
 
     static void StartFootball(BootedGame game)
     {
+        game.LeaveRound();
         GameFlow.Go(FootballIndex, 0);
         for (int i = 0; i < 5; i++) game.Tick();
         for (int seat = 0; seat < GData.seat_count; seat++) GData.data.players[seat].teamIndex = seat;

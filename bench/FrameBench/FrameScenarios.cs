@@ -80,11 +80,7 @@ public static class FrameScenarios
 
     internal static void StartMatch(BootedGame game)
     {
-        // A match that just ended still has its rink until the results step destroys it; starting the next one
-        // before that would leave the old scene running beside the new one.
-        // (While the profile has switched a component type off the results may never close it; go on after a while.)
-        for (int i = 0; i < 600 && BootedGame.Value("flow.group") != "curling_play" && game.World.FindComponents<LogicIceBall>().Count > 0; i++)
-            game.Tick();
+        game.LeaveRound();
         GameFlow.Go(CurlingIndex, 0);
         for (int i = 0; i < 10; i++) game.Tick();
         // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.

@@ -42,13 +42,15 @@ public static class RaceScenario
         {
             if (--next[seat] > 0) continue;
             next[seat] = random.Next(3, 9);
-            GMsg.Invoke(ClickKeys[seat]);
+            // Queued, so that the tap is handled inside the next frame, as a seat's key would be.
+            GMsgQueue.Add(ClickKeys[seat]);
             taps++;
         }
     }
 
     internal static void StartRace(BootedGame game)
     {
+        game.LeaveRound();
         GameFlow.Go(RaceIndex, 0);
         for (int i = 0; i < 10; i++) game.Tick();
         if (BootedGame.Value("flow.group") == "race_rule") GameFlow.Next();

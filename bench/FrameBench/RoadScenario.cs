@@ -15,12 +15,6 @@ public static class RoadScenario
     {
         var loop = new ScenarioLoop(game, "road crossing, four players hopping about once a second") { Sampler = new AllocationSampler() };
         var hopper = new Hopper(new Random(9));
-        // The round the scenario before ended is still on its way to its results, whose timed events close its scene;
-        // let them play out first, or they would look for a scene this scenario already took away.
-        game.RunUntil(() => Game.Idle, 600, "the last round's results");
-        // A scene the scenario before left running (a curling rink mid-match) would hear this road's "over" too.
-        foreach (var scene in Game.modules.Values.Where(s => !s.IsDestroyed).ToList()) game.World.Destroy(scene);
-        game.Tick();
         StartRound(game);
         loop.Run(frames, () =>
         {
@@ -37,8 +31,7 @@ public static class RoadScenario
 
     internal static void StartRound(BootedGame game)
     {
-        // The last round's road goes with its results; the next one must not start beside it.
-        game.RunUntil(() => game.World.FindComponents<LogicCrossRoad>().Count == 0, 600, "the old road to close");
+        game.LeaveRound();
         GameFlow.Go(RoadIndex, 0);
         game.RunUntil(() => BootedGame.Value("road.rig") == "waiting", 600, "the road behind the rule card");
         GameFlow.Next();
@@ -48,6 +41,7 @@ public static class RoadScenario
     internal sealed class Hopper(Random random)
     {
         readonly int[] wait = [30, 45, 60, 75];
+        static readonly string[] Keys = Enumerable.Range(0, 4).Select(seat => "click_" + seat).ToArray();
 
         public int Hops { get; private set; }
 
@@ -57,7 +51,8 @@ public static class RoadScenario
             {
                 if (--wait[seat] > 0) continue;
                 wait[seat] = 40 + random.Next(40);
-                GMsg.Invoke("click_" + seat);
+                // Queued, so that the hop is handled inside the next frame, as a seat's key would be.
+                GMsgQueue.Add(Keys[seat]);
                 Hops++;
             }
         }

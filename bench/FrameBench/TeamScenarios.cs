@@ -49,16 +49,11 @@ public static class TeamScenarios
         if (profile && BootedGame.Value("flow.group") == play) StageProfile.Run(game, 300, () => players.BeforeFrame(game, frame++));
         players.Release();
         Console.WriteLine($"  {loop.Restarts + 1} rounds; team score now {GData.teamScore[0]}:{GData.teamScore[1]}");
-        // Leave the list as the next scenario expects it.
-        game.RunUntil(() => BootedGame.Value("flow.group") != play, 60 * 200, "the round to end");
     }
 
     internal static void Start(BootedGame game, int state, string play)
     {
-        // A round that ended keeps its scene until the results close it; only a round still running would clash.
-        game.RunUntil(() => BootedGame.Value("flow.group") == play
-            || (!game.World.FindComponents<LogicFingerBall>().Any(l => l.IsAlive && !l.isOver)
-                && !game.World.FindComponents<LogicBlow>().Any(l => l.IsAlive && !l.isOver)), 600, "the old round to end");
+        game.LeaveRound();
         GameFlow.Go(state, 0);
         for (int i = 0; i < 5; i++) game.Tick();
         for (int seat = 0; seat < GData.seat_count; seat++) GData.data.players[seat].teamIndex = seat;
@@ -101,6 +96,7 @@ public static class TeamScenarios
     internal sealed class Blowers : IPlayers
     {
         const int Fingers = 4;
+        static readonly string[] PuffKeys = Enumerable.Range(0, GData.seat_count).Select(PartyTable.screens.room.JoystickClick.ClickKey).ToArray();
         bool down;
 
         public void BeforeFrame(BootedGame game, int frame)
@@ -116,7 +112,7 @@ public static class TeamScenarios
             }
             down = true;
             if (frame % 30 == 0)
-                for (int seat = 0; seat < GData.seat_count; seat++) GMsg.Invoke(PartyTable.screens.room.JoystickClick.ClickKey(seat));
+                for (int seat = 0; seat < GData.seat_count; seat++) GMsgQueue.Add(PuffKeys[seat]);
         }
 
         public void Release()

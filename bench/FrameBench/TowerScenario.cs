@@ -19,7 +19,6 @@ public static class TowerScenario
     {
         var loop = new ScenarioLoop(game, "tower, four players, dropping each box after 0.3-1.2 s") { Sampler = Sampler };
         var dropper = new Dropper(game, new Random(7));
-        CloseOtherGames(game);
         StartMatch(game);
         loop.Run(frames, () => NextFrame(game, dropper));
         // Stages are switched off one at a time while profiling, so the flow may stall: only drop, never restart.
@@ -39,17 +38,9 @@ public static class TowerScenario
         return true;
     }
 
-    /// <summary>An earlier scenario's game still on the table would share the pointer and the frame.</summary>
-    static void CloseOtherGames(BootedGame game)
-    {
-        foreach (var curling in game.World.FindComponents<LogicIceBall>()) game.World.Destroy(curling.Transform.Root.SceneObject);
-        game.Tick();
-    }
-
     internal static void StartMatch(BootedGame game)
     {
-        // A round that just ended first closes its scene on the results step.
-        game.RunUntil(() => Logic(game) == null, 600, "the tower closed");
+        game.LeaveRound();
         GameFlow.Go(TowerIndex, 0);
         for (int i = 0; i < 10; i++) game.Tick();
         if (BootedGame.Value("flow.group") == "tower_rule") GameFlow.Next();

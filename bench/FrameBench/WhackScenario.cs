@@ -32,6 +32,7 @@ public static class WhackScenario
 
     internal static void StartRound(BootedGame game)
     {
+        game.LeaveRound();
         GameFlow.Go(WhackIndex, 0);
         game.RunUntil(() => Holes(game)?.Ready == true, 600, "the whack-a-mole holes");
         // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.
