@@ -60,6 +60,11 @@ public sealed partial class SceneObject
         return list;
     }
 
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, appended to <paramref name="into"/> (a list kept for
+    /// the purpose allocates nothing).</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class =>
+        CollectInChildren(into, includeInactive);
+
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

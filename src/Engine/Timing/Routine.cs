@@ -12,6 +12,8 @@ public sealed class Routine
     internal bool WaitEndOfFrame;
     internal Func<bool>? WaitCondition;
     internal Routine? WaitRoutine;
+    internal Tween? WaitTween;
+    internal int WaitTweenVersion;
 
     internal Routine(Component? owner, IEnumerator body)
     {

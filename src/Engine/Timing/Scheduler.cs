@@ -10,6 +10,8 @@ public sealed class Scheduler
     readonly List<Timer> _timers = [];
     readonly List<Routine> _routines = [];
     readonly List<Tween> _tweens = [];
+    // Ended tweens, handed out again by Rent so that starting one allocates nothing once the pool has grown.
+    readonly Stack<Tween> _freeTweens = new();
     long _nextId = 1;
 
     struct Timer
@@ -65,7 +67,22 @@ public sealed class Scheduler
             if (_routines[i].Owner == owner) _routines[i].IsDone = true;
     }
 
-    internal void Add(Tween tween) => _tweens.Add(tween);
+    /// <summary>Tweens ended and waiting to be reused.</summary>
+    public int IdleTweens => _freeTweens.Count;
+
+    /// <summary>A tween object, reused when one has ended, already in the running list; the caller starts it.</summary>
+    internal Tween Rent()
+    {
+        var tween = _freeTweens.Count > 0 ? _freeTweens.Pop() : new Tween();
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Makes <paramref name="count"/> tween objects ahead of time (during a load), so that play allocates none.</summary>
+    public void ReserveTweens(int count)
+    {
+        while (_freeTweens.Count + _tweens.Count < count) _freeTweens.Push(new Tween());
+    }
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>.</summary>
     public int KillTweens(object target, bool complete = false)
@@ -123,6 +140,7 @@ public sealed class Scheduler
             if (Time.SinceStart < r.ResumeTime) continue;
             if (r.WaitCondition != null) { if (!SafeCondition(r)) continue; r.WaitCondition = null; }
             if (r.WaitRoutine != null) { if (!r.WaitRoutine.IsDone) continue; r.WaitRoutine = null; }
+            if (r.WaitTween != null) { if (r.WaitTween.IsRunning(r.WaitTweenVersion)) continue; r.WaitTween = null; }
             Step(r);
         }
         if (!endOfFrame) _routines.RemoveAll(static r => r.IsDone);
@@ -157,7 +175,7 @@ public sealed class Scheduler
                 case WaitUntil u: r.WaitCondition = u.Condition; if (SafeCondition(r)) { r.WaitCondition = null; continue; } return;
                 case Routine other: r.WaitRoutine = other; if (other.IsDone) { r.WaitRoutine = null; continue; } return;
                 case IEnumerator nested: r.Stack.Push(nested); continue;
-                case Tween tw: r.WaitCondition = () => !tw.IsActive; return;
+                case Tween tw: r.WaitTween = tw; r.WaitTweenVersion = tw.Version; return;
                 default: r.ResumeFrame = _world.Frame + 1; return;
             }
         }
@@ -173,7 +191,18 @@ public sealed class Scheduler
             try { tw.Advance(tw.IgnoreTimeScale ? unscaledDt : dt); }
             catch (Exception e) { tw.Kill(); Report(e, tw.Target as Component, "tween"); }
         }
-        _tweens.RemoveAll(static t => !t.IsActive);
+        int write = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var tw = _tweens[i];
+            if (tw.IsActive) _tweens[write++] = tw;
+            else
+            {
+                tw.Release();
+                _freeTweens.Push(tw);
+            }
+        }
+        _tweens.RemoveRange(write, _tweens.Count - write);
     }
 
     void Report(Exception e, Component? owner, string what)

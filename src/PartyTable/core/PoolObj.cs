@@ -21,6 +21,22 @@ public sealed class PoolObj : Component
 
     public int IdleCount => queue.Count;
 
+    /// <summary>Gives an instance back to the pool it was made under (its parent): a tween or delayed call can carry
+    /// it as its state, so that handing it back later allocates nothing.</summary>
+    public static readonly Action<object> GiveBack = static instance => Owner(instance)?.Enqueue((SceneObject)instance);
+
+    /// <summary>As <see cref="GiveBack"/>, first moving the instance to <see cref="park"/>.</summary>
+    public static readonly Action<object> ParkAndGiveBack = static instance =>
+    {
+        var obj = (SceneObject)instance;
+        if (obj.IsDestroyed) return;
+        obj.Transform.LocalPosition = park;
+        Owner(obj)?.Enqueue(obj);
+    };
+
+    static PoolObj? Owner(object instance) =>
+        instance is SceneObject { IsDestroyed: false } obj ? obj.Transform.Parent?.SceneObject.GetComponent<PoolObj>() : null;
+
     public void Init()
     {
         queue = new Queue<SceneObject>(Math.Max(count, 1));

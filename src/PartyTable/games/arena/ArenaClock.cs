@@ -111,7 +111,6 @@ public sealed class ArenaClock : Component
         Tweens.Scale(t, fit, 0.25f).SetEase(Ease.OutBack);
         announce.Alpha = 1;
         if (hold) return;
-        var group = announce;
-        Tweens.Float(group, () => group.Alpha, v => group.Alpha = v, 0f, 0.35f).SetDelay(0.55f);
+        Tweens.Alpha(announce, 0f, 0.35f).SetDelay(0.55f);
     }
 }

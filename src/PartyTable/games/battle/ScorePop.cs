@@ -44,8 +44,7 @@ public sealed class ScorePop : Component
         rect.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         group.Alpha = 1;
         Tweens.Scale(rect.Transform, 1f, 0.2f).SetEase(Ease.OutBack);
-        Tweens.Float(rect, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y },
-            start.Y + rise, seconds);
-        Tweens.Float(group, () => group.Alpha, a => group.Alpha = a, 0f, seconds * 0.5f).SetDelay(seconds * 0.5f);
+        Tweens.MoveAnchored(rect, start with { Y = start.Y + rise }, seconds);
+        Tweens.Alpha(group, 0f, seconds * 0.5f).SetDelay(seconds * 0.5f);
     }
 }

@@ -27,7 +27,7 @@ public sealed class KillerMove : Component
         var d = end - start;
         _speed = d.Length() / seconds;
         _heading = d.LengthSquared() > 0 ? Vector3.Normalize(d) : Vector3.UnitX;
-        Tweens.Move(tran, endpos, seconds).SetEase(Ease.Linear).OnComplete(() => GObj.Destroy(SceneObject));
+        Tweens.Move(tran, endpos, seconds).SetEase(Ease.Linear).OnComplete(static row => GObj.Destroy((SceneObject)row), SceneObject);
     }
 
     /// <summary>Travel speed in units per second.</summary>

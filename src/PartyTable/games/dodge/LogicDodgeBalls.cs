@@ -170,7 +170,7 @@ public sealed class LogicDodgeBalls : Component
             particles.StartRotation = new Vector2(turn, turn);
         float r = angle * MathF.PI / 180f;
         GFx.Play(arrow, warn_radius * MathF.Cos(r), 0.6f, warn_radius * MathF.Sin(r));
-        Tweens.DelayedCall(GFx.give_back_seconds, () => pool.Enqueue(arrow), pool);
+        Tweens.DelayedCall(GFx.give_back_seconds, PoolObj.GiveBack, arrow, pool);
     }
 
     /// <summary>A player was hit: the round ends when at most one is left.</summary>

@@ -57,15 +57,10 @@ public sealed class HopPopups
         {
             Tweens.Kill(sprite);
             sprite.Alpha = 1;
-            Tweens.Float(sprite, () => sprite.Alpha, a => sprite.Alpha = a, 0, seconds * 0.5f).SetDelay(seconds * 0.5f);
+            Tweens.Alpha(sprite, 0, seconds * 0.5f).SetDelay(seconds * 0.5f);
         }
         t.LocalScale = new Vector3(0.6f);
         Tweens.Scale(t, 1f, seconds * 0.3f).SetEase(Ease.OutBack);
-        var p = pool;
-        Tweens.MoveLocalAxis(t, 2, t.LocalPosition.Z + rise, seconds).OnComplete(() =>
-        {
-            t.LocalPosition = PoolObj.park;
-            p.Enqueue(popup);
-        });
+        Tweens.MoveLocalAxis(t, 2, t.LocalPosition.Z + rise, seconds).OnComplete(PoolObj.ParkAndGiveBack, popup);
     }
 }

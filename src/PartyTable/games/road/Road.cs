@@ -114,8 +114,7 @@ public sealed class Road
             car.Transform.LocalPosition = new Vector3(a, vehicle_y, posz);
             car.SendMessage(method_set, dir);
             float end = len * dir;
-            var pool = poolCar;
-            Drive(car, end, MathF.Abs(a - end) / speed).OnComplete(() => pool.Enqueue(car));
+            Drive(car, end, MathF.Abs(a - end) / speed).OnComplete(PoolObj.GiveBack, car);
         }
         action = CarStep;
         line_idx += 1;
@@ -142,13 +141,12 @@ public sealed class Road
         SendCar(poolCar);
     }
 
-    // Apart from the step so that its closure is only made when a car goes, not every frame.
     void SendCar(PoolObj pool)
     {
         var car = pool.Dequeue();
         car.Transform.LocalPosition = new Vector3(-len * dir, vehicle_y, posz);
         car.SendMessage(method_set, dir);
-        Drive(car, len * dir, 2 * len / speed).OnComplete(() => pool.Enqueue(car));
+        Drive(car, len * dir, 2 * len / speed).OnComplete(PoolObj.GiveBack, car);
     }
 
     /// <summary>Every frame of a railway: the signals and the whistle <see cref="warn_lead"/> seconds ahead, then a
@@ -175,7 +173,7 @@ public sealed class Road
         train.Transform.LocalPosition = new Vector3(-2 * len * dir, vehicle_y, posz);
         train.SendMessage(method_set, dir);
         Tweens.DelayedCall(crossing / 5, () => GSound.play(sfx_train, 1), train.Transform);
-        Drive(train, 2 * len * dir, crossing).OnComplete(() => pool.Enqueue(train));
+        Drive(train, 2 * len * dir, crossing).OnComplete(PoolObj.GiveBack, train);
     }
 
     /// <summary>Seconds a train takes from one end of its run to the other.</summary>

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Engine.Timing;
 using PartyTable.core;
+using PartyTable.progress;
 
 namespace PartyTable.games;
 
@@ -22,7 +23,8 @@ public sealed class ActionJump : SeatMover
         posz += hop_length;
         var player = pdata;
         // Every completed tween scores, also when taps overlap and restart the hop.
-        Tweens.MoveLocalAxis(Transform, 2, posz, hop_time).OnComplete(() => { if (player != null) player.score += 1; });
+        var hop = Tweens.MoveLocalAxis(Transform, 2, posz, hop_time);
+        if (player != null) hop.OnComplete(static p => ((PlayerModel)p).score += 1, player);
         actor?.AnimPlay(Actor.anim_jump);
     }
 }

@@ -236,7 +236,7 @@ public sealed class HoleAi : Component
         var fx = pool.Dequeue();
         GFx.Play(fx, at.X, at.Y, at.Z - 0.5f);
         fx.GetComponent<WhackTapFx>()?.Play(GData.GetPlayer(player).index);
-        Tweens.DelayedCall(GFx.give_back_seconds, () => pool.Enqueue(fx), pool);
+        Tweens.DelayedCall(GFx.give_back_seconds, PoolObj.GiveBack, fx, pool);
     }
 
     void ReleaseHit()

@@ -15,9 +15,6 @@ public sealed class WhackTapFx : Component
     public float rise = 0.9f;
     public float time = 0.7f;
 
-    // Each sprite's alpha reader and writer, made once so a hit's fades allocate no closures.
-    readonly Dictionary<SpriteRenderer, (Func<float> Get, Action<float> Set)> _alpha = [];
-
     public void Play(int colour)
     {
         if (star != null)
@@ -54,9 +51,5 @@ public sealed class WhackTapFx : Component
         }
     }
 
-    void Fade(SpriteRenderer sr, float delay, float seconds)
-    {
-        if (!_alpha.TryGetValue(sr, out var alpha)) _alpha[sr] = alpha = (() => sr.Alpha, v => sr.Alpha = v);
-        Tweens.Float(sr, alpha.Get, alpha.Set, 0f, seconds).SetDelay(delay);
-    }
+    static void Fade(SpriteRenderer sr, float delay, float seconds) => Tweens.Alpha(sr, 0f, seconds).SetDelay(delay);
 }
