@@ -16,12 +16,61 @@ public sealed class RectTransform : Transform
     Vector2 _sizeDelta = new(100, 100);
     float _z;
 
+    // Size and local position, kept until a field of this rectangle or of an ancestor rectangle changes or the parent
+    // changes; computed as the uncached getters compute them. A rectangle without a kept value never has a descendant
+    // rectangle with one (a child's values are computed from its parent's), so invalidating stops where it finds none.
+    bool _rectValid;
+    Vector2 _size;
+    Vector3 _localPosition;
+
     // Properties rather than fields so that a change moves the layout version (the layout pass runs only then).
-    public Vector2 AnchorMin { get => _anchorMin; set => SetLayout(ref _anchorMin, value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => SetLayout(ref _anchorMax, value); }
-    public Vector2 Pivot { get => _pivot; set => SetLayout(ref _pivot, value); }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => SetLayout(ref _anchoredPosition, value); }
-    public Vector2 SizeDelta { get => _sizeDelta; set => SetLayout(ref _sizeDelta, value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => SetRect(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetRect(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => SetRect(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => SetRect(ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => SetRect(ref _sizeDelta, value); }
+
+    void SetRect(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        SetLayout(ref field, value);
+        InvalidateRect();
+    }
+
+    /// <summary>Forgets the kept size and place of this rectangle and of its descendants, and their world poses.</summary>
+    void InvalidateRect()
+    {
+        InvalidateRectTree();
+        InvalidatePose();
+    }
+
+    void InvalidateRectTree()
+    {
+        if (!_rectValid) return;
+        _rectValid = false;
+        for (int i = 0; i < ChildCount; i++)
+            if (GetChild(i) is RectTransform child) child.InvalidateRectTree();
+    }
+
+    // A new parent means a new parent rectangle.
+    private protected override void OnHierarchyMoved()
+    {
+        InvalidateRectTree();
+        base.OnHierarchyMoved();
+    }
+
+    void EnsureRect()
+    {
+        if (_rectValid) return;
+        var pr = ParentRect;
+        _size = new Vector2(pr.Width * (AnchorMax.X - AnchorMin.X), pr.Height * (AnchorMax.Y - AnchorMin.Y)) + SizeDelta;
+        var anchorMin = new Vector2(pr.X + pr.Width * AnchorMin.X, pr.Y + pr.Height * AnchorMin.Y);
+        var anchorMax = new Vector2(pr.X + pr.Width * AnchorMax.X, pr.Y + pr.Height * AnchorMax.Y);
+        var reference = anchorMin + (anchorMax - anchorMin) * Pivot;
+        var p = reference + AnchoredPosition;
+        _localPosition = new Vector3(p.X, p.Y, _z);
+        _rectValid = true;
+    }
 
     /// <summary>The rectangle of the parent in the parent's local space, or a zero-size one at the origin for a root.</summary>
     Rect ParentRect => Parent is RectTransform p ? p.LocalRect : new Rect(0, 0, 0, 0);
@@ -40,8 +89,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var pr = ParentRect;
-            return new Vector2(pr.Width * (AnchorMax.X - AnchorMin.X), pr.Height * (AnchorMax.Y - AnchorMin.Y)) + SizeDelta;
+            EnsureRect();
+            return _size;
         }
     }
 
@@ -60,18 +109,16 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var pr = ParentRect;
-            var anchorMin = new Vector2(pr.X + pr.Width * AnchorMin.X, pr.Y + pr.Height * AnchorMin.Y);
-            var anchorMax = new Vector2(pr.X + pr.Width * AnchorMax.X, pr.Y + pr.Height * AnchorMax.Y);
-            var reference = anchorMin + (anchorMax - anchorMin) * Pivot;
-            var p = reference + AnchoredPosition;
-            return new Vector3(p.X, p.Y, _z);
+            EnsureRect();
+            return _localPosition;
         }
         set
         {
             var current = LocalPosition;
             AnchoredPosition += new Vector2(value.X - current.X, value.Y - current.Y);
+            if (_z == value.Z) return;
             _z = value.Z;
+            InvalidateRect();
         }
     }
 

@@ -41,7 +41,7 @@ public partial class Transform
             SceneObject.World.MarkDrawOrderChanged();
         }
         else SceneObject.World.AddRoot(this);
-        InvalidatePose();
+        OnHierarchyMoved();
 
         if (keepWorld)
         {
@@ -66,7 +66,7 @@ public partial class Transform
         }
         else SceneObject.World.RemoveRoot(this);
         Parent = null;
-        InvalidatePose();
+        OnHierarchyMoved();
     }
 
     /// <summary>Child by slash-separated path of names ("a/b/c"); null when any step is missing.</summary>
@@ -124,11 +124,11 @@ public partial class Transform
         foreach (var c in old._children)
         {
             c.Parent = this;
-            c.InvalidatePose();
+            c.OnHierarchyMoved();
             _children.Add(c);
         }
         old._children.Clear();
-        old.InvalidatePose();
+        old.OnHierarchyMoved();
         State = old.State;
         SceneObject.World.MarkDrawOrderChanged();
     }

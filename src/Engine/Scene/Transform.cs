@@ -13,9 +13,9 @@ public partial class Transform : Component
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
 
-    // The world pose, kept until this transform or an ancestor moves (or the parent changes). Only chains of plain
-    // transforms keep one: a rectangle's position also hangs on its anchors and its parent's size, which are fields.
-    // A transform without a valid pose never has a descendant with one, so invalidating stops where it finds none.
+    // The world pose, kept until this transform or an ancestor moves (or the parent changes); a rectangle moves also
+    // when its anchors, pivot, size or its parent rectangle change. A transform without a valid pose never has a
+    // descendant with one, so invalidating stops where it finds none.
     bool _poseValid;
     Vector3 _worldPosition;
     Quaternion _worldRotation;
@@ -78,13 +78,13 @@ public partial class Transform : Component
 
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : TryPose(out var p, out _, out _) ? p : Parent.TransformPoint(LocalPosition);
+        get => Parent == null ? LocalPosition : Pose()._worldPosition;
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : TryPose(out _, out var r, out _) ? r : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get => Parent == null ? _localRotation : Pose()._worldRotation;
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -95,30 +95,28 @@ public partial class Transform : Component
     }
 
     /// <summary>Scale in world space, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : TryPose(out _, out _, out var s) ? s : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Parent == null ? _localScale : Pose()._worldScale;
 
-    /// <summary>The kept world pose, computed from the parent's as the uncached getters compute it; false (keeping
-    /// nothing) when this transform or an ancestor is a rectangle.</summary>
-    bool TryPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    /// <summary>This transform with its world pose kept, computed from the parent's: the position is the parent's
+    /// point of the local position, the rotation the normalised product, the scale the product.</summary>
+    Transform Pose()
     {
-        if (_poseValid)
-        {
-            (position, rotation, scale) = (_worldPosition, _worldRotation, _worldScale);
-            return true;
-        }
-        (position, rotation, scale) = (default, default, default);
-        if (this is RectTransform) return false;
-        if (Parent == null) (position, rotation, scale) = (LocalPosition, _localRotation, _localScale);
+        if (_poseValid) return this;
+        if (Parent == null) (_worldPosition, _worldRotation, _worldScale) = (LocalPosition, _localRotation, _localScale);
         else
         {
-            if (!Parent.TryPose(out var pp, out var pr, out var ps)) return false;
-            position = pp + Vector3.Transform(LocalPosition * ps, pr);
-            rotation = Quaternion.Normalize(pr * _localRotation);
-            scale = ps * _localScale;
+            var parent = Parent.Pose();
+            var (pp, pr, ps) = (parent._worldPosition, parent._worldRotation, parent._worldScale);
+            _worldPosition = pp + Vector3.Transform(LocalPosition * ps, pr);
+            _worldRotation = Quaternion.Normalize(pr * _localRotation);
+            _worldScale = ps * _localScale;
         }
-        (_worldPosition, _worldRotation, _worldScale, _poseValid) = (position, rotation, scale, true);
-        return true;
+        _poseValid = true;
+        return this;
     }
+
+    /// <summary>The parent changed (or this transform took another's place): what was kept from the old one goes.</summary>
+    private protected virtual void OnHierarchyMoved() => InvalidatePose();
 
     /// <summary>Forgets the kept world pose of this transform and every descendant.</summary>
     protected void InvalidatePose()
