@@ -333,6 +333,31 @@ public sealed class TowerTests
         Assert.True(fx.Logic.isOver);
     }
 
+    // A tap on the very frame a box appears drops it before the box has taken its owner: the drop still counts for the
+    // seat whose turn it is, so seats that mash their taps cannot play past their boxes or use up the first seat's.
+    [Fact]
+    public void Mashed_taps_count_every_drop_for_the_seat_whose_turn_it_is()
+    {
+        using var fx = new TowerFixture(1, 2);
+        fx.Logic.boxes_per_seat = 3;
+        bool early = false;
+        for (int f = 0; f < 120 * 60 && !fx.InResults; f++)
+        {
+            VirtualSeats.SetTap(1, f % 2 == 0);
+            VirtualSeats.SetTap(2, f % 2 == 1);
+            var hovering = fx.Logic.curObj;
+            fx.Tick();
+            if (hovering == null && fx.Logic.boxes.Count > 0 && fx.Logic.curObj == null) early |= !fx.Logic.boxes[^1].IsReady;
+        }
+        VirtualSeats.Release(1);
+        VirtualSeats.Release(2);
+        Assert.True(fx.InResults);
+        Assert.True(early, "no box was tapped away on the frame it appeared");
+        Assert.Equal(0, fx.Logic.dropped[0]);
+        Assert.Equal(fx.Logic.build_count, fx.Logic.dropped.Sum());
+        Assert.All(fx.Logic.dropped, d => Assert.InRange(d, 0, 3));
+    }
+
     [Theory]
     [InlineData(false, 0, 1)]
     [InlineData(true, 1, 2)]

@@ -148,7 +148,8 @@ public sealed class LogicPileCube : Component
     public void Drop()
     {
         if (curObj == null) return;
-        if ((uint)curObj.pidx < slots) dropped[curObj.pidx]++;
+        // The turn's seat, not the box's owner: a box tapped away on the frame it appears has not taken its owner yet.
+        if ((uint)GData.curidx < slots) dropped[GData.curidx]++;
         boxes.Add(curObj);
         curObj.Drop();
         curObj = null;
