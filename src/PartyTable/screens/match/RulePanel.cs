@@ -91,7 +91,11 @@ public sealed class RulePanel : HudBase
         if (left > 0) return;
         running = false;
         // A Start! tap may already have moved the flow; a second step would skip the game.
-        if (IsOpen && _shownAt == (GameFlow.idx, GameFlow.idx_child) && GEvent.dic.ContainsKey(event_next)) GEvent.Run(event_next);
+        if (!IsOpen || _shownAt != (GameFlow.idx, GameFlow.idx_child) || !GEvent.dic.ContainsKey(event_next)) return;
+        // The card stays up a frame or two after this start: it counts as the accepted click, so a press landing
+        // then is held off like a second tap.
+        BtnEvent.t = Time.SinceStart + BtnEvent.click_guard;
+        GEvent.Run(event_next);
     }
 
     /// <summary>Whole seconds still to wait, as the dial shows them.</summary>

@@ -265,6 +265,20 @@ public sealed class MatchScreenTests : IDisposable
         Assert.False(panel.running);
     }
 
+    // The card is still up for a frame or two after its countdown starts the game: a Start! press (a tap, Enter or pad
+    // A) landing then must not step on to the results, skipping the round.
+    [Fact]
+    public void A_start_press_just_after_the_countdown_started_the_game_is_no_second_step()
+    {
+        fx.At(1, 0);
+        var panel = fx.Open<RulePanel>("rulepanel");
+        panel.left = 0.01f;
+        fx.World.Tick(1);
+        Assert.Equal(1, GameFlow.idx_child);
+        panel.Transform.FindDeep("btn_next")!.SceneObject.GetComponent<BtnEvent>()!.OnClick();
+        Assert.Equal(1, GameFlow.idx_child);
+    }
+
     [Theory]
     [InlineData(7.9f, "07s")]
     [InlineData(123.4f, "123s")]
