@@ -4,9 +4,14 @@ using BotBench;
 using PartyTable.progress;
 
 // Usage: dotnet run -c Release --project bench/BotBench -- [--rounds N] [--games race,road,...] [--levels easy,normal,hard] [--jobs J] [--first R] [--verbose]
+//        [--sweep | --monkey] [--seats 2,3,4]
 // Plays N two-seat rounds per game and strength, the computer against a scripted casual person (the bot tests'
 // CasualPlayer: late, loose and forgetful fingers), and prints how often the computer wins. Sides alternate by round;
 // round R plays seed 1000 + R, and --first starts at round R (to replay or split a run).
+// --sweep plays N rounds per game, strength and seat count (--seats) with computers and casual people on the seats,
+// --monkey with random hands on every input (HangSweep, MonkeyHands); both print every round that hangs, stalls
+// paused, leaves its game, throws, logs an error or spoils the save (seed 1000 × seats + R), and per game the longest.
+// BOTBENCH_LOG=1 prints each round's log, BOTBENCH_TRACE=1 every frame's step, focus, open panels and input.
 // Without --games it runs one child process per game, J at a time (3 by default), since the game keeps its state in
 // statics and one process plays one round at a time.
 string[] allGames = ["race", "road", "tower", "curling", "dodge", "battle", "football", "blowball", "whack"];
@@ -17,6 +22,18 @@ var levels = List("--levels", ["easy", "normal", "hard"]).Select(l => Enum.Parse
 var games = List("--games", []);
 
 CasualMatch.Verbose = args.Contains("--verbose");
+string mode = args.Contains("--monkey") ? "--monkey" : args.Contains("--sweep") ? "--sweep" : "";
+var seatCounts = List("--seats", ["2", "3", "4"]).Select(int.Parse).ToArray();
+if (games.Length == 1 && mode != "")
+{
+    foreach (var level in levels)
+    {
+        var sweep = new HangSweep(games[0], level, mode == "--monkey");
+        foreach (int seats in seatCounts) sweep.Play(seats, rounds, first);
+        Console.WriteLine(sweep.Line(seatCounts));
+    }
+    return 0;
+}
 if (games.Length == 1)
 {
     foreach (var level in levels)
@@ -27,7 +44,8 @@ if (games.Length == 1)
     return 0;
 }
 
-Console.WriteLine($"computer against a casual person, {rounds} rounds per game and strength (win / draw / loss of the computer)");
+Console.WriteLine(mode == "" ? $"computer against a casual person, {rounds} rounds per game and strength (win / draw / loss of the computer)"
+    : $"rounds that must end ({mode[2..]}), {rounds} rounds per game, strength and seat count ({string.Join("/", seatCounts)})");
 var pending = new Queue<string>(games.Length > 0 ? games : allGames);
 var running = new List<(string Game, Process Child)>();
 var lines = new List<string>();
@@ -40,7 +58,8 @@ while (pending.Count > 0 || running.Count > 0)
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         // Run as "dotnet BotBench.dll", the host needs the assembly first.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(CasualMatch).Assembly.Location);
-        foreach (var a in new[] { "--games", game, "--rounds", rounds.ToString(CultureInfo.InvariantCulture), "--levels", string.Join(",", levels), "--first", first.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "--games", game, "--rounds", rounds.ToString(CultureInfo.InvariantCulture), "--levels", string.Join(",", levels), "--first", first.ToString(CultureInfo.InvariantCulture), "--seats", string.Join(",", seatCounts) }) start.ArgumentList.Add(a);
+        if (mode != "") start.ArgumentList.Add(mode);
         running.Add((game, Process.Start(start)!));
     }
     var done = running.FirstOrDefault(r => r.Child.HasExited);
