@@ -26,6 +26,9 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
     public double TotalSeconds { get; private set; }
     public int PadDrops { get; private set; }
     public int FocusLosses { get; private set; }
+    /// <summary>Rewards claimed as they were, and doubled by a video.</summary>
+    public int Claimed { get; private set; }
+    public int Doubled { get; private set; }
 
     public void Play(int seats, int rounds, int first)
     {
@@ -43,6 +46,8 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
         float played = 0;
         int still = 0;
         string? fault = null;
+        int coins = GData.data.coin;
+        var heads = GData.data.paid.ToHashSet();
         try
         {
             while (GameFlow.Name != table.ResultStep)
@@ -73,6 +78,7 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
                     break;
                 }
             }
+            if (fault == null && hands != null) fault = CollectReward(table, hands, where, coins, heads);
         }
         finally
         {
@@ -99,6 +105,40 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
         if (Environment.GetEnvironmentVariable("BOTBENCH_LOG") == "1") Console.Error.WriteLine(string.Join("\n", table.Run.Lines));
     }
 
+    /// <summary>From the results the hands go on through the forfeit and the reward pop-up (claimed as it is or doubled by a
+    /// video) back to the game list; the balance must then have grown by the match reward, once or multiplied (plus any
+    /// coin videos watched on the way), with every head still owned, and the save file must hold the same.</summary>
+    string? CollectReward(BotTable table, MonkeyHands hands, string where, int coins, HashSet<int> heads)
+    {
+        const int list_frames = 180 * 60;
+        for (int f = 0; f < list_frames; f++)
+        {
+            bool home = GameFlow.idx == 0 && GameFlow.idx_child == 1 && GameFlow.addstatck.Count == 0 && GData.game_reward == 0;
+            if (home && Game.Idle) break;
+            hands.BeforeFrame(table.Run.World);
+            table.Tick();
+            if (Trace) TraceFrame(table);
+            if (f == list_frames - 1)
+                return $"NOT BACK: {where} at \"{GameFlow.Name}\" [{string.Join(",", GameFlow.PopupsOldestFirst)}] {list_frames / 60} s after the results";
+        }
+        int gained = GData.data.coin - coins, reward = C.config.game_reward;
+        int videos = gained - reward, doubled = gained - reward * C.config.game_reward_multiple;
+        bool paid = gained == reward || gained == reward * C.config.game_reward_multiple
+            || videos > 0 && videos % C.config.ad_video_reward == 0 || doubled > 0 && doubled % C.config.ad_video_reward == 0;
+        if (gained == reward) Claimed++;
+        if (gained == reward * C.config.game_reward_multiple) Doubled++;
+        if (!paid) return $"COINS: {where}: {coins} before the round, {GData.data.coin} back at the list (reward {reward})";
+        if (!heads.IsSubsetOf(GData.data.paid)) return $"HEADS: {where}: owned {string.Join(",", heads)} before, {string.Join(",", GData.data.paid)} after";
+        int saved = SavedCoins(table.Run.StorePath);
+        return saved == GData.data.coin ? null : $"SAVE: {where}: {GData.data.coin} coins in play, {saved} in the save file";
+    }
+
+    static int SavedCoins(string store)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(store));
+        return GJson.FromJson<PlayerData>(doc.RootElement.GetProperty(GData.path_player_list).GetString()!, GData.path_player_list).coin;
+    }
+
     static void TraceFrame(BotTable table)
     {
         Engine.Automation.Automation.TryReadValue("ui.focus", out var focus);
@@ -123,5 +163,5 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
     public string Line(int[] seatCounts) =>
         $"{game,-9} {level,-6} {(monkey ? "monkey" : "bots"),-6} seats {string.Join("/", seatCounts)}: {Rounds} rounds, {Faults} with faults, "
         + $"{(Shortest <= Longest ? $"{Shortest:F0}" : "-")} to {Longest:F0} s of play (cap at 4 seats {RoundCaps.Seconds(game, 4):F0} s), mean {(Rounds == 0 ? 0 : TotalSeconds / Rounds):F0} s"
-        + (monkey ? $", {PadDrops} pad drops, {FocusLosses} focus losses" : "");
+        + (monkey ? $", {PadDrops} pad drops, {FocusLosses} focus losses; rewards claimed {Claimed}, doubled {Doubled}, with coin videos {Rounds - Faults - Claimed - Doubled}" : "");
 }
