@@ -34,8 +34,6 @@ def stage():
             h - 14, h - 14, h - 44, h - 80, h - 76, h - 74, w - 6, h - 70, w - 14, h - 34, w - 4, h - 14, w - 40, h - 14, INK)
         c += '<path d="M40 %d H%d" stroke="#E6DDFF" stroke-width="8" stroke-linecap="round"/>' % (h - 26, w - 60)
         write("scenery/stage/cloud%d" % i, svg(w, h, c))
-    # The menus turn this over the plain background (shown 3.25x, so the soft wedges stay small on disk).
-    write("scenery/stage/rays", svg(800, 800, '<path d="%s" fill="#FFFFFF" opacity=".07"/>' % rays_path(400, 400, 400, 18, 0.5, 3)))
     # Tileable sparkle for the drifting layers over a game's stage (texture repeats, so dots stay clear of the seams).
     write("scenery/stage/dots_tile", svg(192, 192, '<circle cx="40" cy="52" r="6" fill="#FFFFFF" opacity=".10"/>'
                                          '<circle cx="132" cy="28" r="4" fill="#FFFFFF" opacity=".14"/>'
