@@ -86,6 +86,9 @@ def buttons():
             button("kit/btn_%s_big_down" % kind, face, lip, stroke, gloss, h=150, w=320, down=True)
     for i, (base, dark, _, _) in enumerate(SEATS):
         button("kit/btn_seat%d" % (i + 1), base, dark, INK, True)
+    # the chosen option of a list (the current language): green as every "on" of the settings, never a seat colour
+    button("kit/btn_chosen", "#4CC86A", "#2A9446", INK, True)
+    button("kit/btn_chosen_down", "#4CC86A", "#2A9446", INK, True, down=True)
     # round icon buttons: disc 112, face cream / lip sand; orange and pink variants
     for name, face, lip in (("btn_icon", PANEL, "#E3CFA8"), ("btn_icon_orange", PRIMARY, PRIMARY_LIP),
                             ("btn_icon_pink", SPECIAL, SPECIAL_LIP), ("btn_icon_disabled", DIS_FACE, DIS_LIP)):

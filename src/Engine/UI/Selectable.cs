@@ -65,7 +65,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Keyboard or gamepad confirm while focused.</summary>
     protected internal virtual void OnSubmit() { }
 
-    protected internal override void OnDisable() => _pressedBy.Clear();
+    protected internal override void OnDisable()
+    {
+        _pressedBy.Clear();
+        // Hidden while pressed (a click that closes its own list): the idle picture goes back now, so a picture set
+        // while hidden is the one shown when it comes back.
+        if (_shownState > 0 && TargetGraphic is Image image && image.IsAlive) image.Sprite = _normalSprite;
+        _shownState = -1;
+    }
 
     protected internal override void LateUpdate() => ApplyState();
 

@@ -49,6 +49,25 @@ public class EventSystemTests
         f.Frames(1);
         Assert.Same(disabled, image.Sprite);
         Assert.Equal(button.DisabledColor, image.Tint);
+
+        // Hidden while held, given another idle picture, shown again: the new picture shows, and presses still swap.
+        button.Interactable = true;
+        f.Frames(1);
+        var chosen = new Engine.Rendering.Sprite("c", new Engine.Rendering.Texture("c.png", 4, 4), default);
+        f.Down(A);
+        Assert.Same(pressed, image.Sprite);
+        image.SceneObject.SetActive(false);
+        Assert.Same(normal, image.Sprite);
+        image.Sprite = chosen;
+        image.SceneObject.SetActive(true);
+        f.Frames(1);
+        Assert.Same(chosen, image.Sprite);
+        f.Up(A);
+        Assert.Same(chosen, image.Sprite);
+        f.Down(A);
+        Assert.Same(pressed, image.Sprite);
+        f.Up(A);
+        Assert.Same(chosen, image.Sprite);
     }
 
     [Fact]

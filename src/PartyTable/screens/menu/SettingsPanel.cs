@@ -32,7 +32,7 @@ public sealed class SettingsPanel : PopupPanel
     [NonSerializedState] public VolumeSlider? slider_effects;
     [NonSerializedState] public Transform? btn_vibrate;
     [NonSerializedState] public Transform? btn_fullscreen;
-    [NonSerializedState] public SceneObject? grp_select_language;
+    [NonSerializedState] public LanguageList? grp_select_language;
     [NonSerializedState] public Text? txt_current_language;
 
     bool _shownFullScreen;
@@ -80,8 +80,8 @@ public sealed class SettingsPanel : PopupPanel
         btn_fullscreen = Transform.Find(path_fullscreen);
         if (btn_fullscreen != null) GClass.BindClick(btn_fullscreen, ToggleFullScreen);
         ShowFullScreen();
-        grp_select_language = Transform.Find(path_group_language)?.SceneObject;
-        GClass.BindClick(this, path_language, () => grp_select_language?.SetActive(!grp_select_language.ActiveSelf));
+        grp_select_language = Transform.Find(path_group_language)?.SceneObject.GetComponent<LanguageList>();
+        GClass.BindClick(this, path_language, () => grp_select_language?.Toggle());
         txt_current_language = Transform.Find(path_current_language)?.SceneObject.GetComponent<Text>();
         foreach (var code in GLocal.languages)
             GClass.BindClick(this, path_select + code, () => ChooseLanguage(code));
@@ -141,7 +141,7 @@ public sealed class SettingsPanel : PopupPanel
         GLocal.Set(code);
         GData.SetLanguage(code);
         ShowLanguage();
-        grp_select_language?.SetActive(false);
+        CloseLanguages();
     }
 
     public override void Show()
@@ -155,16 +155,23 @@ public sealed class SettingsPanel : PopupPanel
     public override void Close()
     {
         base.Close();
-        grp_select_language?.SetActive(false);
+        grp_select_language?.Close();
     }
 
     /// <summary>An open language list closes before the panel does.</summary>
     public override bool Dismiss()
     {
-        if (grp_select_language is not { ActiveSelf: true }) return base.Dismiss();
-        grp_select_language.SetActive(false);
-        GClass.Focus(Transform.Find(path_language)?.SceneObject.GetComponent<Button>());
+        if (grp_select_language is not { IsOpen: true }) return base.Dismiss();
+        CloseLanguages();
         return true;
+    }
+
+    // Focus goes back to the button that opened the list.
+    void CloseLanguages()
+    {
+        if (grp_select_language is not { IsOpen: true }) return;
+        grp_select_language.Close();
+        GClass.Focus(Transform.Find(path_language)?.SceneObject.GetComponent<Button>());
     }
 
     protected override void OnDestroy() => GMsg.Remove(C.msg_relocal, ShowVolumes);

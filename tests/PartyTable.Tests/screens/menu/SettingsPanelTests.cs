@@ -102,7 +102,7 @@ public sealed class SettingsPanelTests
         GMsg.Add(C.msg_relocal, count);
         try
         {
-            panel.grp_select_language!.SetActive(true);
+            panel.grp_select_language!.Open();
             panel.ChooseLanguage(code);
         }
         finally { GMsg.Remove(C.msg_relocal, count); }
@@ -110,7 +110,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(code, GData.data.language);
         Assert.Equal(code, Saved(game).GetProperty("language").GetString());
         Assert.Equal(shown, panel.txt_current_language!.Value);
-        Assert.False(panel.grp_select_language.ActiveSelf);
+        Assert.False(panel.grp_select_language.IsOpen);
     }
 
     [Fact]
@@ -119,11 +119,11 @@ public sealed class SettingsPanelTests
         var (game, panel) = Boot();
         using var _ = game;
         panel.Show();
-        panel.grp_select_language!.SetActive(true);
+        panel.grp_select_language!.Open();
         panel.Close();
-        Assert.False(panel.grp_select_language.ActiveSelf);
+        Assert.False(panel.grp_select_language.IsOpen);
         panel.Show();
-        Assert.False(panel.grp_select_language.ActiveSelf);
+        Assert.False(panel.grp_select_language.IsOpen);
         Assert.Equal("English", panel.txt_current_language!.Value);
     }
 }
