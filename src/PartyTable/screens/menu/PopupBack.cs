@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Scene;
+using Engine.UI;
 using PartyTable.core;
 using PartyTable.hud;
 using PartyTable.platform;
@@ -45,16 +46,27 @@ public sealed class PopupBack : Component
         return false;
     }
 
-    /// <summary>The open pop-up of the newest pushed group; null when that group shows none (it is not ours to close).</summary>
+    /// <summary>The open pop-up of the newest pushed group, or a pop-up it opened by name that sorts above it (the
+    /// shop's buy dialog); null when that group shows none (it is not ours to close).</summary>
     public PopupPanel? TopPopup()
     {
         if (GameFlow.addstatck.Count == 0) return null;
         string top = GameFlow.addstatck.Peek();
         World.FindComponents(_panels);
+        PopupPanel? found = null;
         foreach (var panel in _panels)
-            if (panel.group == top && panel.IsOpen) return panel;
-        return null;
+            if (panel.group == top && panel.IsOpen)
+            {
+                found = panel;
+                break;
+            }
+        if (found == null) return null;
+        foreach (var panel in _panels)
+            if (panel.IsOpen && Order(panel) > Order(found)) found = panel;
+        return found;
     }
+
+    static int Order(PopupPanel panel) => panel.GetComponent<Canvas>()?.SortingOrder ?? int.MinValue;
 
     bool AdvertShowing()
     {

@@ -43,6 +43,46 @@ public sealed class BackKeyTests
         quit
         """;
 
+    // The shop opens its buy dialog by name, not through the pop-up stack: the dialog still goes first.
+    const string BuyDialog = """
+        until hud.open startpanel
+        wait 0.3
+        drag_ui 0/drag startpanel/grp_playerselect/seat0 0.3
+        wait 0.2
+        drag_ui 1/drag startpanel/grp_playerselect/seat2 0.3
+        wait 0.2
+        tap_ui startpanel/btn_start
+        until hud.open gamelistpanel
+        wait 1.1
+        tap_ui gamelistpanel/btn_shop
+        until hud.open gamelistpanel,shoppanel
+        wait 1.1
+        tap_ui content/4/btn_buy
+        until hud.open gamelistpanel,shoppanel,paypanel
+        expect flow.popups shop
+        wait 1.1
+        key Escape
+        until hud.open gamelistpanel,shoppanel
+        expect flow.popups shop
+        expect coins 50
+        wait 1.1
+        pad 0 RightFaceRight down
+        frames 2
+        pad 0 RightFaceRight up
+        until hud.open gamelistpanel
+        dump {dir}/shut.json
+        quit
+        """;
+
+    [Fact]
+    public void A_dialog_a_pop_up_opened_by_name_closes_before_that_pop_up()
+    {
+        using var game = new MenuGame();
+        game.Run("--script", game.Script(BuyDialog));
+        Assert.Equal(0, game.Code);
+        Assert.Equal(0, game.Dump("shut").GetProperty("flow").GetProperty("popups").GetArrayLength());
+    }
+
     [Fact]
     public void Escape_and_B_close_the_newest_pop_up_first_and_leave_the_start_screen_alone()
     {
