@@ -44,6 +44,7 @@ public static class ArenaScenario
         // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.
         if (BootedGame.Value("flow.group") == name + "_rule") GameFlow.Next();
         game.RunUntil(() => BootedGame.Value(name + ".running") == "1", 600, name + " to run");
+        game.SettleRound();
     }
 
     /// <summary>Four seats' sticks, each pushed to a fresh direction and strength every 50–70 frames.</summary>

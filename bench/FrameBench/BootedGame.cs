@@ -59,6 +59,14 @@ public sealed class BootedGame : IDisposable
                 throw new InvalidOperationException($"the scene {root.SceneObject.Name} is still open after leaving the round");
     }
 
+    /// <summary>Two more frames once a round is playing, so that what its scene does on its first frames (components'
+    /// Start, pools filling) counts as the load it is, not as play.</summary>
+    public void SettleRound()
+    {
+        Tick();
+        Tick();
+    }
+
     public void Dispose()
     {
         Log.SetSinks(new StderrLogSink());

@@ -86,6 +86,7 @@ public static class FrameScenarios
         // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.
         if (BootedGame.Value("flow.group") == "curling_rule") GameFlow.Next();
         game.RunUntil(() => BootedGame.Value("flow.group") == "curling_play" && game.World.FindComponents<LogicIceBall>().Count > 0, 600, "the curling rink");
+        game.SettleRound();
     }
 
     /// <summary>The running game's logic, never one of a match that already ended.</summary>

@@ -55,5 +55,6 @@ public static class RaceScenario
         for (int i = 0; i < 10; i++) game.Tick();
         if (BootedGame.Value("flow.group") == "race_rule") GameFlow.Next();
         game.RunUntil(() => BootedGame.Value("flow.group") == "race_play" && BootedGame.Value("race.running") == "1", 600, "the race track");
+        game.SettleRound();
     }
 }

@@ -36,6 +36,7 @@ public static class RoadScenario
         game.RunUntil(() => BootedGame.Value("road.rig") == "waiting", 600, "the road behind the rule card");
         GameFlow.Next();
         game.RunUntil(() => BootedGame.Value("road.alive") == "4", 600, "four avatars on the road");
+        game.SettleRound();
     }
 
     internal sealed class Hopper(Random random)

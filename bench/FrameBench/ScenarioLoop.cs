@@ -53,11 +53,13 @@ public sealed class ScenarioLoop(BootedGame game, string title)
     /// <summary>One frame, its time and the managed bytes it allocated; nothing else runs between the readings.</summary>
     public static void Measure(BootedGame game, FrameSamples into)
     {
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         game.Tick();
         long end = Stopwatch.GetTimestamp();
         into.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        into.CountCollections(GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
         into.Milliseconds.Add((end - start) * 1000.0 / Stopwatch.Frequency);
     }
 }

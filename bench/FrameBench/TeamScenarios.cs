@@ -63,17 +63,22 @@ public static class TeamScenarios
             for (int i = 0; i < 5; i++) game.Tick();
         }
         game.RunUntil(() => BootedGame.Value("flow.group") == play && Camera.Main != null, 600, play);
+        game.SettleRound();
     }
 
     /// <summary>Each seat steers its player at the ball with a little wobble, a stick's full throw, every 10 frames.</summary>
     internal sealed class Chasers : IPlayers
     {
         readonly Random random = new(7);
+        LogicFingerBall? logic;
+        static readonly string[] MoveKeys = Enumerable.Range(0, GData.seat_count).Select(Actor.MoveKey).ToArray();
 
         public void BeforeFrame(BootedGame game, int frame)
         {
             if (frame % 10 != 0) return;
-            var logic = game.World.FindComponents<LogicFingerBall>().FirstOrDefault();
+            // Looked up again only for a new round: a search every frame would make garbage whose collections
+            // would count as the game's.
+            if (logic is not { IsAlive: true }) logic = game.World.FindComponents<LogicFingerBall>().FirstOrDefault();
             if (logic?.ball == null) return;
             var ball = logic.ball.Transform.Position;
             foreach (var actor in logic.players)
@@ -82,7 +87,7 @@ public static class TeamScenarios
                 var d = ball - actor.Transform.Position;
                 d.Y = 0;
                 d += new Vector3((float)(random.NextDouble() - 0.5), 0, (float)(random.NextDouble() - 0.5));
-                if (d.LengthSquared() > 1e-4f) GMsg.Invoke(Actor.MoveKey(actor.pdata.index), Vector3.Normalize(d) * 270);
+                if (d.LengthSquared() > 1e-4f) GMsg.Invoke(MoveKeys[actor.pdata.index], Vector3.Normalize(d) * 270);
             }
         }
 
@@ -96,12 +101,13 @@ public static class TeamScenarios
     internal sealed class Blowers : IPlayers
     {
         const int Fingers = 4;
+        LogicBlow? logic;
         static readonly string[] PuffKeys = Enumerable.Range(0, GData.seat_count).Select(PartyTable.screens.room.JoystickClick.ClickKey).ToArray();
         bool down;
 
         public void BeforeFrame(BootedGame game, int frame)
         {
-            var logic = game.World.FindComponents<LogicBlow>().FirstOrDefault();
+            if (logic is not { IsAlive: true }) logic = game.World.FindComponents<LogicBlow>().FirstOrDefault();
             if (logic?.ball == null || Camera.Main is not { } camera) return;
             var ball = logic.ball.Transform.Position;
             for (int f = 0; f < Fingers; f++)

@@ -45,6 +45,7 @@ public static class TowerScenario
         for (int i = 0; i < 10; i++) game.Tick();
         if (BootedGame.Value("flow.group") == "tower_rule") GameFlow.Next();
         game.RunUntil(() => BootedGame.Value("flow.group") == "tower_play" && Logic(game) != null, 600, "the tower");
+        game.SettleRound();
     }
 
     static LogicPileCube? Logic(BootedGame game) => game.World.FindComponents<LogicPileCube>().FirstOrDefault();

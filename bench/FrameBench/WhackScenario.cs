@@ -38,6 +38,7 @@ public static class WhackScenario
         // The rule card waits for a tap or its countdown; the benchmark is about play, so it moves on at once.
         if (BootedGame.Value("flow.group") == "whack_rule") GameFlow.Next();
         game.RunUntil(() => BootedGame.Value("flow.group") == "whack_play", 600, "the whack-a-mole round");
+        game.SettleRound();
     }
 
     static HoleAi? Holes(BootedGame game) => game.World.FindComponents<HoleAi>().FirstOrDefault();

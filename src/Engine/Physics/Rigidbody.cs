@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// moved by code is picked up (teleported) before the next one. Kinematic bodies follow <see cref="MovePosition"/>
 /// and <see cref="MoveRotation"/>, pushing dynamic bodies on the way. Angular values are in radians.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IPoolReset
 {
     public float mass = 1f;
     /// <summary>Linear damping per second (a fraction of the speed lost each second, roughly).</summary>
@@ -124,6 +124,16 @@ public sealed class Rigidbody : Component
     {
         RotateTarget = Quaternion.Normalize(rotation);
         WakeRequested = true;
+    }
+
+    /// <summary>A pooled copy used again starts at rest, with nothing pending.</summary>
+    public void ResetForReuse()
+    {
+        _velocity = _angularVelocity = Vector3.Zero;
+        ClearPending();
+        MoveTarget = null;
+        RotateTarget = null;
+        SleepRequested = WakeRequested = false;
     }
 
     internal void ClearPending()

@@ -53,6 +53,17 @@ public sealed class ParticleSystem : Component
 
     Random Rng => _random ??= new Random(RandomSeed != 0 ? RandomSeed : 0x5EED + Interlocked.Increment(ref _seedCounter));
 
+    // Made while the scene loads, so that an effect's first play in a round allocates nothing: the random source,
+    // and room for what the bursts and one lifetime of steady emission keep alive at once.
+    protected internal override void Awake()
+    {
+        _ = Rng;
+        int expected = (int)MathF.Ceiling(RateOverTime * MathF.Max(Lifetime.X, Lifetime.Y)) + 1;
+        foreach (var b in Bursts) expected += b.Count;
+        expected = Math.Min(MaxParticles, Math.Max(16, expected));
+        if (_particles.Length < expected) _particles = new Particle[expected];
+    }
+
     protected internal override void Start()
     {
         if (PlayOnAwake && !IsPlaying && !IsPaused) Play();

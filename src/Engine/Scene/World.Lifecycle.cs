@@ -200,6 +200,18 @@ public sealed partial class World
         _startQueue.RemoveAll(static c => c.State == ComponentState.Destroyed);
     }
 
+    /// <summary>A component of a pooled copy handed out again gets Start once more, on the next frame, as a new
+    /// copy's would.</summary>
+    internal void QueueStartAgain(Component c)
+    {
+        if (c.State != ComponentState.Started) return;
+        c.State = ComponentState.Awake;
+        c.CreatedFrame = Frame;
+        if (c.StartQueued) return;
+        c.StartQueued = true;
+        _startQueue.Add(c);
+    }
+
     /// <summary>Start stage: components created in an earlier frame, awake, enabled and active get Start once.</summary>
     public void RunStart()
     {

@@ -4,7 +4,7 @@ namespace PartyTable.core;
 
 /// <summary>
 /// Deferred destruction: an object vanishes at once and is released later, one per frame, oldest first,
-/// so clearing a long list never stalls a frame.
+/// so clearing a long list never stalls a frame. A copy taken from an instance pool goes back to its pool instead.
 /// </summary>
 public static class GObj
 {
@@ -13,6 +13,7 @@ public static class GObj
     public static void Destroy(SceneObject? obj)
     {
         if (obj == null || obj.IsDestroyed) return;
+        if (InstancePool.GiveBack(obj)) return;
         obj.SetActive(false);
         queue.Enqueue(obj);
     }

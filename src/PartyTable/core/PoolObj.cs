@@ -4,7 +4,8 @@ namespace PartyTable.core;
 
 /// <summary>
 /// A named pool of ready-made copies of the object's first child (the template, itself the first instance).
-/// After <see cref="Init"/> one copy is made per frame until the template plus <see cref="count"/> copies exist.
+/// <see cref="Init"/> makes the copies (<see cref="count"/>, at least one) at once: it runs while the scene loads,
+/// so that the round itself finds them made and allocates nothing for them.
 /// Instances are never deactivated: users move them and they stay where they were left.
 /// </summary>
 public sealed class PoolObj : Component
@@ -17,7 +18,6 @@ public sealed class PoolObj : Component
     [NonSerializedState] public SceneObject? tranchild;
     [NonSerializedState] public Queue<SceneObject> queue = new();
     [NonSerializedState] public int idx;
-    [NonSerializedState] public List<Action> action = [];
 
     public int IdleCount => queue.Count;
 
@@ -39,8 +39,7 @@ public sealed class PoolObj : Component
 
     public void Init()
     {
-        queue = new Queue<SceneObject>(Math.Max(count, 1));
-        action = [];
+        queue = new Queue<SceneObject>(Math.Max(count, 1) + 1);
         idx = 0;
         if (Transform.ChildCount == 0)
         {
@@ -51,20 +50,12 @@ public sealed class PoolObj : Component
         tranchild = Transform.GetChild(0).SceneObject;
         queue.Enqueue(tranchild);
         idx = 1;
-        action.Add(CreatePool);
-    }
-
-    protected override void Update()
-    {
-        for (int i = 0; i < action.Count; i++) action[i]();
-    }
-
-    /// <summary>Per-frame pre-creation step; the call that finds the pool full removes itself and still creates one.</summary>
-    public void CreatePool()
-    {
-        if (idx >= count) action.Remove(CreatePool);
-        queue.Enqueue(Create());
-        idx++;
+        do
+        {
+            queue.Enqueue(Create());
+            idx++;
+        }
+        while (idx <= count);
     }
 
     public SceneObject Dequeue() => queue.Count > 0 ? queue.Dequeue() : Create();

@@ -25,23 +25,23 @@ public sealed class SceneModuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, new[] { 1, 2, 3, 4, 4 }, 3)]
-    [InlineData(1, new[] { 1, 2, 2 }, 1)]
-    [InlineData(0, new[] { 1, 2, 2 }, 1)]
-    public void A_pool_makes_one_copy_per_frame_until_it_holds_the_template_and_count_copies(int count, int[] idleAfterFrames, int stepRuns)
+    [InlineData(3, 4)]
+    [InlineData(1, 2)]
+    [InlineData(0, 2)]
+    public void A_pool_holds_the_template_and_its_copies_as_soon_as_it_starts_and_makes_no_more_in_play(int count, int idle)
     {
         var pool = Pool(count);
         fx.Tick();
         GPool.Init();
         Assert.Same(pool, GPool.Get("pool_fx"));
         var seen = new List<int> { pool.IdleCount };
-        for (int i = 1; i < idleAfterFrames.Length; i++)
+        for (int i = 0; i < 4; i++)
         {
             fx.Tick();
             seen.Add(pool.IdleCount);
-            if (i == stepRuns) Assert.Empty(pool.action);
         }
-        Assert.Equal(idleAfterFrames, seen);
+        Assert.All(seen, n => Assert.Equal(idle, n));
+        Assert.Equal(idle, pool.Transform.ChildCount);
         Assert.All(pool.Transform.Children.Skip(1), c => Assert.Equal(PoolObj.park with { Z = pool.Transform.Position.Z }, c.Position));
     }
 
@@ -55,11 +55,16 @@ public sealed class SceneModuleTests : IDisposable
         Assert.Same(pool.tranchild, first);
         Assert.NotSame(first, second);
         Assert.Equal("fx", second.Name);
+        Assert.Equal(2, pool.IdleCount);
+        pool.Dequeue();
+        pool.Dequeue();
+        var fresh = pool.Dequeue();
+        Assert.Equal(5, pool.Transform.ChildCount);
         Assert.Equal(0, pool.IdleCount);
-        pool.Enqueue(second);
-        pool.Enqueue(second);
+        pool.Enqueue(fresh);
+        pool.Enqueue(fresh);
         Assert.Equal(1, pool.IdleCount);
-        Assert.Equal(1, pool.idx); // fresh copies made on demand are not counted
+        Assert.Equal(4, pool.idx); // fresh copies made on demand are not counted
     }
 
     [Fact]
@@ -69,14 +74,15 @@ public sealed class SceneModuleTests : IDisposable
         var particles = pool.Transform.GetChild(0).SceneObject.AddComponent<ParticleSystem>();
         particles.PlayOnAwake = false;
         GPool.Init();
-        pool.action.Clear(); // no pre-created copies: only what the effect takes and gives back is counted
+        var held = pool.Dequeue(); // only the template stays idle: one play takes it, the other a fresh copy
         GFx.Play("pool_fx", 1, 2, 3);
         GFx.Play("pool_fx", 4, 5, 6);
         Assert.Equal(0, pool.IdleCount);
         var copies = pool.SceneObject.GetComponentsInChildren<ParticleSystem>();
-        Assert.Equal(2, copies.Count);
-        Assert.All(copies, p => Assert.True(p.IsPlaying));
-        Assert.Equal(new System.Numerics.Vector3(4, 5, 6), copies[1].Transform.Position);
+        Assert.Equal(3, copies.Count);
+        Assert.False(held.GetComponent<ParticleSystem>()!.IsPlaying);
+        Assert.All(copies.Where(p => p.SceneObject != held), p => Assert.True(p.IsPlaying));
+        Assert.Equal(new System.Numerics.Vector3(4, 5, 6), copies[2].Transform.Position);
         fx.Tick(55);
         Assert.Equal(0, pool.IdleCount);
         fx.Tick(10);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -37,7 +38,13 @@ public sealed class LogicBattleBall : Component
     public int drops;
     public bool isOver;
 
+    /// <summary>Balls made while the arena loads (<see cref="balls_ahead"/>), used again once eaten.</summary>
+    public const int balls_ahead = 40;
+
     [NonSerializedState] public ArenaClock? clock;
+    InstancePool? _balls;
+    readonly Dictionary<SceneObject, SpriteRenderer?> _looks = [];
+    readonly Sprite?[] _lookSprites = new Sprite?[looks];
     [NonSerializedState] public ScorePop? pops;
     Callback? onAdd, onOver;
     bool registered;
@@ -63,6 +70,7 @@ public sealed class LogicBattleBall : Component
         registered = true;
         roundTime = totalTime = next_time = C.config.battle_ball_totaltime;
         point_add = GPoint.Find(point_ball)?.Transform;
+        PrepareBalls();
         paceSlot = GFun.Slot(pace_variable);
         clock = SceneObject.GetComponentInChildren<ArenaClock>(includeInactive: true);
         pops = SceneObject.GetComponentInChildren<ScorePop>(includeInactive: true);
@@ -100,13 +108,32 @@ public sealed class LogicBattleBall : Component
         next_time -= Rand.Range(min, max);
         if (point_add == null) return;
         var local = new Vector3(Rand.Range(-2f, 2f), 0.1f, Rand.Range(-3f, 3f));
-        var ball = GRes.Inst(path_ball, point_add.TransformPoint(local), Vector3.Zero, point_add);
-        if (ball == null) return;
+        if (_balls == null) return;
+        var ball = _balls.Take(point_add, point_add.TransformPoint(local), Quaternion.Identity);
         ball.Transform.LocalPosition = local;
-        var look = ball.Transform.Find("look")?.SceneObject.GetComponent<SpriteRenderer>();
-        if (look != null) look.Sprite = GRes.Load<Sprite>(path_look + Rand.Range(0, looks));
-        if (ball.GetComponent<BallRandomMove>() == null) ball.AddComponent<BallRandomMove>();
+        var look = _looks.GetValueOrDefault(ball);
+        if (look != null) look.Sprite = _lookSprites[Rand.Range(0, looks)];
         drops++;
+    }
+
+    /// <summary>The ball pool and the ball pictures, made while the arena loads so that drops allocate nothing;
+    /// an eaten ball goes back to the pool (<see cref="GObj.Destroy"/>) and drops again.</summary>
+    void PrepareBalls()
+    {
+        if (GRes.Load<Prefab>(path_ball) == null)
+        {
+            Log.Error("can not find prefab:" + path_ball);
+            return;
+        }
+        for (int i = 0; i < looks; i++) _lookSprites[i] = GRes.Load<Sprite>(path_look + i);
+        _balls = new InstancePool(Transform, "ball_pool", parent =>
+        {
+            var ball = GRes.Inst(path_ball, Vector3.Zero, Vector3.Zero, parent)!;
+            _looks[ball] = ball.Transform.Find("look")?.SceneObject.GetComponent<SpriteRenderer>();
+            if (ball.GetComponent<BallRandomMove>() == null) ball.AddComponent<BallRandomMove>();
+            return ball;
+        });
+        _balls.Reserve(balls_ahead);
     }
 
     /// <summary>A "+1" over whoever just ate a ball.</summary>

@@ -27,7 +27,15 @@ public sealed class KillerMove : Component
         var d = end - start;
         _speed = d.Length() / seconds;
         _heading = d.LengthSquared() > 0 ? Vector3.Normalize(d) : Vector3.UnitX;
-        Tweens.Move(tran, endpos, seconds).SetEase(Ease.Linear).OnComplete(static row => GObj.Destroy((SceneObject)row), SceneObject);
+        Tweens.Move(tran, endpos, seconds).SetEase(Ease.Linear).OnComplete(static row => Clear((SceneObject)row), SceneObject);
+    }
+
+    /// <summary>At the far side: the balls left go back to their pool, the row itself goes.</summary>
+    static void Clear(SceneObject row)
+    {
+        var balls = row.Transform;
+        for (int i = balls.ChildCount - 1; i >= 0; i--) InstancePool.GiveBack(balls.GetChild(i).SceneObject);
+        GObj.Destroy(row);
     }
 
     /// <summary>Travel speed in units per second.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -47,7 +48,11 @@ public sealed class LogicDodgeBalls : Component
     Callback? onAdd, onOver, onKill;
     bool registered;
     int state;
+    /// <summary>Killer balls made while the arena loads, used again by later rows once their row has passed or they hit.</summary>
+    public const int killers_ahead = 48;
+
     [NonSerializedState] public ArenaClock? clock;
+    InstancePool? _killers;
 
     /// <summary>Seconds left before the cap ends the round.</summary>
     public float TimeLeft => MathF.Max(0, timeCap - inittime);
@@ -72,6 +77,7 @@ public sealed class LogicDodgeBalls : Component
         point_add = GPoint.Find(point_ball)?.Transform;
         posy = point_add?.Position.Y ?? 0;
         GPool.Init();
+        PrepareKillers();
         frame_next_add = 0;
         clock = SceneObject.GetComponentInChildren<ArenaClock>(includeInactive: true);
         clock?.Show(timeCap, timeCap);
@@ -148,14 +154,29 @@ public sealed class LogicDodgeBalls : Component
         for (int k = 0; k < n; k++)
         {
             var p = start + BallOffset(k, n, spacing, start, end);
-            var ball = GRes.Inst(path_killer, new Vector3(p.X, posy, p.Z), Vector3.Zero, row.Transform);
-            if (ball == null) continue;
-            if (ball.GetComponent<DetectKilled>() == null) ball.AddComponent<DetectKilled>();
+            _killers?.Take(row.Transform, new Vector3(p.X, posy, p.Z), Quaternion.Identity);
         }
         var move = row.AddComponent<KillerMove>();
         move.Begin(end, start);
         Warn(a);
         rows++;
+    }
+
+    /// <summary>The killer-ball pool, made while the arena loads so that rows allocate no balls in play.</summary>
+    void PrepareKillers()
+    {
+        if (GRes.Load<Prefab>(path_killer) == null)
+        {
+            Log.Error("can not find prefab:" + path_killer);
+            return;
+        }
+        _killers = new InstancePool(Transform, "killer_pool", parent =>
+        {
+            var ball = GRes.Inst(path_killer, Vector3.Zero, Vector3.Zero, parent)!;
+            if (ball.GetComponent<DetectKilled>() == null) ball.AddComponent<DetectKilled>();
+            return ball;
+        });
+        _killers.Reserve(killers_ahead);
     }
 
     /// <summary>Flashes the arrow outside the rim at <paramref name="angle"/> degrees, pointing in.</summary>

@@ -57,7 +57,7 @@ public sealed class Actor : Component
 
     public const string msg_over = "over";
 
-    public static string MoveKey(int seat) => "move_" + seat;
+    public static string MoveKey(int seat) => SeatKeys.Move(seat);
 
     /// <summary>The seat's colour, white when the colour table has no entry for it.</summary>
     public static Color SeatColour(int seat) => seat >= 0 && seat < C.colors.Count ? C.colors[seat] : Color.White;

@@ -120,13 +120,23 @@ public sealed class SixItemHead : Component
     public static int ActionFor(int tag, int price, int coins) =>
         tag == 1 ? (coins >= price ? action_payvideo : action_adreward) : (coins >= price ? action_pay : action_adreward);
 
+    int _freeSeen = -1, _freeOf = -1;
+
+    // "seen/price" of a video head, made again only when either number moved (the wheel refreshes on every score).
+    void SetFreeCoin(int seen, int price)
+    {
+        if (txt_free_coin == null || (seen == _freeSeen && price == _freeOf)) return;
+        (_freeSeen, _freeOf) = (seen, price);
+        txt_free_coin.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", seen, price);
+    }
+
     public void Refresh()
     {
         if (!IsAlive) return;
         var picture = idx >= 0 && idx < Game.img_heads.Count ? Game.img_heads[idx] : null;
         if (img != null) img.Sprite = picture;
         if (img_child != null) img_child.Sprite = picture;
-        SceneObject.Name = idx.ToString(CultureInfo.InvariantCulture);
+        SceneObject.Name = NumberText.Of(idx);
         bool owned = GData.IsPaid(idx);
         bool seated = GData.IsSelected(idx);
         reduce_a = seated ? 0.5f : 0f;
@@ -148,11 +158,11 @@ public sealed class SixItemHead : Component
             if (entry.tag == 1)
             {
                 if (txt_free_coin != null)
-                    txt_free_coin.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", GData.GetHeadVideoTimes(idx), entry.coin);
+                    SetFreeCoin(GData.GetHeadVideoTimes(idx), entry.coin);
             }
             else
             {
-                if (txt_coin != null) txt_coin.Value = entry.coin.ToString(CultureInfo.InvariantCulture);
+                if (txt_coin != null) txt_coin.Value = NumberText.Of(entry.coin);
                 if (img_tag != null && entry.lv >= 0 && entry.lv < Game.img_tag.Count) img_tag.Sprite = Game.img_tag[entry.lv];
             }
         }

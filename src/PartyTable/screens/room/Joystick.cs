@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
@@ -23,7 +22,7 @@ public sealed class Joystick : Component, IBeginDragHandler, IDragHandler, IEndD
     public float radius = 90f;
     [NonSerializedState] public Transform? tranRoot;
 
-    public static string MoveKey(int seat) => string.Format(CultureInfo.InvariantCulture, "move_{0}", seat);
+    public static string MoveKey(int seat) => SeatKeys.Move(seat);
 
     protected override void Awake()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Scene;
 using Engine.UI;
 using PartyTable.core;
@@ -14,7 +13,7 @@ public sealed class JoystickClick : Component
     public int index;
     [NonSerializedState] public Image? img;
 
-    public static string ClickKey(int seat) => string.Format(CultureInfo.InvariantCulture, "click_{0}", seat);
+    public static string ClickKey(int seat) => SeatKeys.Click(seat);
 
     protected override void Start()
     {

@@ -56,7 +56,7 @@ public static class ScoreBoxes
         {
             var player = GData.GetPlayer(seat);
             if (player.active && player.index >= 0 && player.index < tmp_score.Count)
-                tmp_score[player.index].Value = string.Format(CultureInfo.InvariantCulture, "{0}", player.score);
+                tmp_score[player.index].Value = NumberText.Of(player.score);
         }
     }
 }
