@@ -123,7 +123,7 @@ public static class WindowBench
     static FrameSamples Floor(int width, int height, int frames)
     {
         var floor = new FrameSamples("floor: bare raylib window, clear and present");
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         InitWindow(width, height, "floor");
         var bar = new Raylib_cs.Color(27, 20, 51, 255);
         long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = Stopwatch.GetTimestamp();

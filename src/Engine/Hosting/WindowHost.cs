@@ -48,7 +48,7 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         if (!CanOpen(out var reason)) { Log.Error(reason); return 1; }
         Application.IsHeadless = false;
         RaylibLog.Install();
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint
                        | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         // A display that answered the check may still refuse the window a moment later (a busy or full server):
         // raylib reports it and then crashes in its GL set-up, so the run ends cleanly from its report instead.

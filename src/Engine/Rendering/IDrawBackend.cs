@@ -54,6 +54,10 @@ interface IDrawBackend
     /// <summary>The backend's own font, for text without a readable font file.</summary>
     FontAtlas DefaultFont { get; }
 
+    /// <summary>Around every camera of a frame; with <paramref name="smoothEdges"/> the passes go into a
+    /// multisampled surface that is resolved onto the output at <see cref="EndWorld"/>.</summary>
+    void BeginWorld(bool smoothEdges);
+    void EndWorld();
     /// <summary>Lighting of the meshes that follow.</summary>
     void SetLights(Vector3 direction, Color light, Color ambient);
     /// <summary>Clears (by the camera's flags) and sets up the camera's projection and view with the depth test on.</summary>

@@ -138,6 +138,9 @@ sealed class NullDrawBackend : IDrawBackend
         return atlas;
     }
 
+    public void BeginWorld(bool smoothEdges) { }
+    public void EndWorld() { }
+
     public void SetLights(Vector3 direction, Color light, Color ambient) { }
 
     public void BeginCamera(Camera camera) => Record(NullDrawKind.Camera, 0);

@@ -18,6 +18,9 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
     Shader _post;
     int _barrel, _fringe, _stretch;
     RenderTexture2D _worldTarget;
+    bool _inPost;
+    readonly MultisampleTarget _multisampled = new();
+    (uint Framebuffer, int X, int Y)? _resolveInto;
     Texture2D _white;
     FontAtlas? _defaultFont;
     // Textures without an alpha channel, by GL id; forgotten whenever any texture is unloaded, as ids are reused.
@@ -33,6 +36,7 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
         _ready = true;
         _device = _deviceGeneration;
         _worldTarget = default;
+        _multisampled.Forget();
         _defaultFont = null;
         GraphicsDevice.IsReady = true;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -158,16 +162,45 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
 
     public void SetOutlineRadius(float radius) => OutlineTextShader.SetRadius(radius);
 
+    public void BeginWorld(bool smoothEdges)
+    {
+        _resolveInto = null;
+        if (!smoothEdges) return;
+        var (framebuffer, x, y, width, height) = _inPost
+            ? (_worldTarget.Id, 0, 0, _worldTarget.Texture.Width, _worldTarget.Texture.Height)
+            : RenderOutput.Surface;
+        Rlgl.DrawRenderBatchActive();
+        if (!_multisampled.Ensure(width, height)) return;
+        _resolveInto = (framebuffer, x, y);
+        _multisampled.Bind();
+        RenderOutput.MapOnto(width, height);
+        // What lay beneath the world (the output's clear) is black.
+        ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    public void EndWorld()
+    {
+        if (_resolveInto is not { } into) return;
+        _resolveInto = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        _multisampled.ResolveOnto(into.Framebuffer, into.X, into.Y);
+        if (_inPost) Rlgl.Viewport(0, 0, _worldTarget.Texture.Width, _worldTarget.Texture.Height);
+        else RenderOutput.Bind();
+    }
+
     public void BeginPostEffect()
     {
         RenderOutput.Suspend();
         EnsureWorldTarget();
         BeginTextureMode(_worldTarget);
         ClearBackground(Raylib_cs.Color.Black);
+        _inPost = true;
     }
 
     public void EndPostEffectWorld(bool coversUi)
     {
+        _inPost = false;
         EndTextureMode();
         if (coversUi) RenderOutput.BeginOffscreen(_worldTarget);
         else RenderOutput.Bind();

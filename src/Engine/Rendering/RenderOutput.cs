@@ -63,6 +63,15 @@ static class RenderOutput
         MapLogical(_x, _y, _width, _height);
     }
 
+    /// <summary>The framebuffer now bound for the logical screen, and the rectangle of it the screen covers.</summary>
+    public static (uint Framebuffer, int X, int Y, int Width, int Height) Surface =>
+        _offscreen is { } o ? (o.Id, 0, 0, o.Texture.Width, o.Texture.Height)
+        : _target is { } t ? (t.Id, 0, 0, t.Texture.Width, t.Texture.Height)
+        : (0u, _x, _y, _width, _height);
+
+    /// <summary>Maps the logical screen onto the whole of a bound framebuffer of the given pixel size.</summary>
+    public static void MapOnto(int width, int height) => MapLogical(0, 0, width, height);
+
     static void MapLogical(int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();

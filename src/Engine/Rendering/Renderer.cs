@@ -103,6 +103,7 @@ public sealed class Renderer : IEngineSystem
         _backend.SetLights(LightDirection, LightColor, AmbientColor);
         // The lists are kept between frames: the world pass runs every frame.
         var meshes = _frameMeshes;
+        _backend.BeginWorld(HasSolidEdges(cameras));
         var sprites = _frameSprites;
         var particles = _frameParticles;
         var skeletons = _frameSkeletons;
@@ -131,7 +132,29 @@ public sealed class Renderer : IEngineSystem
                 if (view.IsActiveAndEnabled && cam.Sees(view.SceneObject.Layer)) DrawSkeleton(view);
             _backend.EndCamera();
         }
+        _backend.EndWorld();
     }
+
+    /// <summary>Whether a camera sees a mesh with geometric edges (pictures on quads have soft edges of their own),
+    /// which is what the multisampled world pass is for.</summary>
+    bool HasSolidEdges(List<Camera> cameras)
+    {
+        if (ForceSmoothWorld is { } forced) return forced;
+        int layers = 0;
+        foreach (var cam in cameras) layers |= cam.CullingMask;
+        foreach (var mr in _frameMeshes)
+            if (Solid(mr.Mesh) && mr.IsActiveAndEnabled && (layers & (1 << mr.SceneObject.Layer)) != 0) return true;
+        var batches = Graphics.Pending;
+        for (int b = 0; b < batches.Count; b++)
+            if (Solid(batches[b].Mesh) && (layers & (1 << batches[b].Layer)) != 0) return true;
+        return false;
+    }
+
+    static bool Solid(PrimitiveMesh mesh) => mesh is not (PrimitiveMesh.Quad or PrimitiveMesh.Plane);
+
+    /// <summary>Multisamples every world pass (true) or none (false) instead of deciding by what is seen: for comparing
+    /// looks and costs.</summary>
+    internal static bool? ForceSmoothWorld;
 
     /// <summary>The post effects, meshes, sprites and (outside canvases, which draw their own) particle systems and
     /// skeletons of active objects, each in hierarchy order: one walk instead of one per type.</summary>

@@ -98,6 +98,14 @@ public class WorldDrawingTests
                 Assert.True(instance.R > 150 && instance.G is > 50 and < 150 && instance.B < 60, $"instance {instance.R},{instance.G},{instance.B}");
                 var coin = At(new Vector3(-2, 3, -1));
                 Assert.True(coin.R > 200 && coin.G > 150 && coin.B < 170 && coin.R - coin.B > 80, $"sprite {coin.R},{coin.G},{coin.B}");
+                // The window has one sample per pixel; the world pass is multisampled, so the sphere's silhouette
+                // against the pale ground has blended pixels (red between the sphere's ~40 and the ground's ~217).
+                var centre = cam.WorldToScreenPoint(new Vector3(-0.8f, 1, -0.45f));
+                int blended = 0;
+                for (int y = 1920 - (int)centre.Y - 40; y <= 1920 - (int)centre.Y + 40; y++)
+                    for (int x = (int)centre.X - 90; x < (int)centre.X; x++)
+                        if (GetImageColor(image, x, y).R is > 70 and < 190) blended++;
+                Assert.True(blended >= 40, $"{blended} blended pixels on the sphere's left edge");
             }
             finally { UnloadImage(image); }
 
