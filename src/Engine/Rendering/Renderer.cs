@@ -139,7 +139,6 @@ public sealed class Renderer : IEngineSystem
     /// which is what the multisampled world pass is for.</summary>
     bool HasSolidEdges(List<Camera> cameras)
     {
-        if (ForceSmoothWorld is { } forced) return forced;
         int layers = 0;
         foreach (var cam in cameras) layers |= cam.CullingMask;
         foreach (var mr in _frameMeshes)
@@ -151,10 +150,6 @@ public sealed class Renderer : IEngineSystem
     }
 
     static bool Solid(PrimitiveMesh mesh) => mesh is not (PrimitiveMesh.Quad or PrimitiveMesh.Plane);
-
-    /// <summary>Multisamples every world pass (true) or none (false) instead of deciding by what is seen: for comparing
-    /// looks and costs.</summary>
-    internal static bool? ForceSmoothWorld;
 
     /// <summary>The post effects, meshes, sprites and (outside canvases, which draw their own) particle systems and
     /// skeletons of active objects, each in hierarchy order: one walk instead of one per type.</summary>
