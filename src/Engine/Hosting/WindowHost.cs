@@ -131,8 +131,8 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         if (_capturing)
         {
             Rendering.RenderOutput.UseTarget(_target);
-            BeginTextureMode(_target);
-            ClearBackground(Color.Black);
+            Rendering.RenderOutput.Bind();
+            Rendering.RenderOutput.ClearBeforeFirstDraw();
             return;
         }
         // Framebuffer pixels (not screen units) on high-density screens; GL counts rows from the bottom.
@@ -141,21 +141,19 @@ public sealed class WindowHost(FrameLoop loop, RunLimits limits) : IHost
         int left = (int)MathF.Round(off.X), bottom = (int)MathF.Round(off.Y);
         int right = (int)MathF.Round(off.X + LogicalScreen.Width * pixels.Scale), top = (int)MathF.Round(off.Y + LogicalScreen.Height * pixels.Scale);
         BeginDrawing();
-        ClearBackground(BarColor);
+        // Bars only where the logical screen leaves some; the screen itself is cleared only when what is drawn first
+        // does not cover it.
+        if (left > 0 || bottom > 0 || right < pixels.WindowWidth || top < pixels.WindowHeight) ClearBackground(BarColor);
         Rendering.RenderOutput.UseWindow(left, bottom, right - left, top - bottom);
         Rendering.RenderOutput.Bind();
-        ClearBackground(Color.Black);
+        Rendering.RenderOutput.ClearBeforeFirstDraw();
     }
 
     void EndFrame()
     {
-        if (_capturing)
-        {
-            EndTextureMode();
-            return;
-        }
+        Rendering.RenderOutput.BeforeDraw();
         Rendering.RenderOutput.Suspend();
-        EndDrawing();
+        if (!_capturing) EndDrawing();
     }
 
     // The window is opened hidden, so the monitor it lands on is known before it shows at its size.

@@ -86,7 +86,12 @@ sealed unsafe partial class RaylibDrawBackend
 
     public void BeginCamera(Camera cam)
     {
-        if (cam.ClearFlags == CameraClearFlags.SolidColor) ClearBackground(RaylibSpace.Color(cam.BackgroundColor));
+        if (cam.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            RenderOutput.Covered();
+            ClearBackground(RaylibSpace.Color(cam.BackgroundColor));
+        }
+        else RenderOutput.BeforeDraw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -203,6 +208,8 @@ sealed unsafe partial class RaylibDrawBackend
 
     public void DrawQuad3D(uint texture, Rgba32 color, ReadOnlySpan<Vector3> corners, Scene.Rect uv)
     {
+        // Sprites write no depth, so one at alpha 0 changes nothing.
+        if (color.A == 0) return;
         bool opaque = BeginOpaque(texture, color);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);

@@ -117,7 +117,11 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
     // raylib draw uses quads too.
     public void DrawQuads(uint texture, Rgba32 color, ReadOnlySpan<UiVertex> corners)
     {
+        // Blending at alpha 0 leaves every pixel as it was.
+        if (color.A == 0) return;
         bool opaque = BeginOpaque(texture, color);
+        if (opaque && corners.Length == 4 && CoversScreen(corners)) RenderOutput.Covered();
+        else RenderOutput.BeforeDraw();
         for (int i = 0; i + 3 < corners.Length; i += 4)
         {
             Rlgl.CheckRenderBatchLimit(4);
@@ -134,6 +138,23 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
         }
         Rlgl.SetTexture(0);
         EndOpaque(opaque);
+    }
+
+    /// <summary>Whether an upright quad holds the whole logical screen.</summary>
+    static bool CoversScreen(ReadOnlySpan<UiVertex> corners)
+    {
+        var min = corners[0].Position;
+        var max = min;
+        for (int i = 1; i < 4; i++)
+        {
+            min = Vector2.Min(min, corners[i].Position);
+            max = Vector2.Max(max, corners[i].Position);
+        }
+        if (min.X > 0 || min.Y > 0 || max.X < LogicalScreen.Width || max.Y < LogicalScreen.Height) return false;
+        // Upright: every corner is a corner of the bounds.
+        foreach (var c in corners)
+            if ((c.Position.X != min.X && c.Position.X != max.X) || (c.Position.Y != min.Y && c.Position.Y != max.Y)) return false;
+        return corners[0].Position.X != corners[2].Position.X && corners[0].Position.Y != corners[2].Position.Y;
     }
 
     public void Clip(int x, int top, int width, int height) => RenderOutput.Clip(x, top, width, height);
@@ -172,6 +193,8 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
         Rlgl.DrawRenderBatchActive();
         if (!_multisampled.Ensure(width, height)) return;
         _resolveInto = (framebuffer, x, y);
+        // The resolve writes every pixel of the output's logical screen.
+        if (!_inPost) RenderOutput.Covered();
         _multisampled.Bind();
         RenderOutput.MapOnto(width, height);
         // What lay beneath the world (the output's clear) is black.
@@ -213,6 +236,8 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
         SetShaderValue(_post, _barrel, post.LensDistortion * 0.25f, ShaderUniformDataType.Float);
         SetShaderValue(_post, _fringe, post.ChromaticAberration * 0.04f, ShaderUniformDataType.Float);
         SetShaderValue(_post, _stretch, post.CoversUi ? 1f : 0f, ShaderUniformDataType.Float);
+        // The effect writes every pixel, opaque.
+        RenderOutput.Covered();
         BeginShaderMode(_post);
         DrawTexturePro(_worldTarget.Texture, new Rectangle(0, 0, _worldTarget.Texture.Width, -_worldTarget.Texture.Height),
             new Rectangle(0, 0, LogicalScreen.Width, LogicalScreen.Height), Vector2.Zero, 0, Raylib_cs.Color.White);

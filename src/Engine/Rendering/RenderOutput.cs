@@ -14,6 +14,10 @@ static class RenderOutput
     static RenderTexture2D? _target;
     static RenderTexture2D? _offscreen;
     static int _x, _y, _width = LogicalScreen.Width, _height = LogicalScreen.Height;
+    // The output is bound for the logical screen (not suspended, not drawing into an offscreen texture).
+    static bool _bound;
+    static bool _clearDue;
+    static (int X, int Top, int Width, int Height)? _clip;
 
     /// <summary>Pixel size of the surface the logical screen is drawn onto.</summary>
     public static int PixelWidth => _target is { } t ? t.Texture.Width : _width;
@@ -49,12 +53,15 @@ static class RenderOutput
     /// <summary>Binds the output again, after something drew into a texture of its own.</summary>
     public static void Bind()
     {
+        _clip = null;
         if (_offscreen is { } offscreen)
         {
+            _bound = false;
             BeginTextureMode(offscreen);
             MapLogical(0, 0, offscreen.Texture.Width, offscreen.Texture.Height);
             return;
         }
+        _bound = true;
         if (_target is { } target)
         {
             BeginTextureMode(target);
@@ -62,6 +69,33 @@ static class RenderOutput
         }
         MapLogical(_x, _y, _width, _height);
     }
+
+    /// <summary>The logical screen starts black, but the clear waits for the frame's first draw: a first draw that
+    /// covers every pixel itself (an opaque full-screen picture, a camera's own clear) makes it needless. Software GL
+    /// pays for a clear about as much as for a full-screen picture.</summary>
+    public static void ClearBeforeFirstDraw() => _clearDue = true;
+
+    /// <summary>Before a draw onto the output: the clear, if it is still due.</summary>
+    public static void BeforeDraw()
+    {
+        if (!_clearDue || !_bound) return;
+        _clearDue = false;
+        Rlgl.DrawRenderBatchActive();
+        var clip = _clip;
+        if (clip != null) Unclip();
+        ClearBackground(Raylib_cs.Color.Black);
+        if (clip is { } c) Clip(c.X, c.Top, c.Width, c.Height);
+    }
+
+    /// <summary>The draw that follows writes every pixel of the logical screen: a due clear is not needed.</summary>
+    public static void Covered()
+    {
+        if (_bound && _clip == null) _clearDue = false;
+        else BeforeDraw();
+    }
+
+    /// <summary>Whether nothing clips the output now.</summary>
+    public static bool Unclipped => _clip == null;
 
     /// <summary>The framebuffer now bound for the logical screen, and the rectangle of it the screen covers.</summary>
     public static (uint Framebuffer, int X, int Y, int Width, int Height) Surface =>
@@ -93,6 +127,7 @@ static class RenderOutput
     /// <summary>Leaves the output, so something can draw into a texture of its own or the frame can end.</summary>
     public static void Suspend()
     {
+        _bound = false;
         if (_offscreen != null)
         {
             Rlgl.DrawRenderBatchActive();
@@ -112,6 +147,7 @@ static class RenderOutput
     /// <summary>Clips drawing to a rectangle of logical pixels given from the top left.</summary>
     public static void Clip(int x, int top, int width, int height)
     {
+        _clip = (x, top, width, height);
         if (_target != null && _offscreen == null)
         {
             BeginScissorMode(x, top, width, height);
@@ -131,6 +167,7 @@ static class RenderOutput
     /// <summary>Ends a clip: the whole logical screen again.</summary>
     public static void Unclip()
     {
+        _clip = null;
         if (_target != null && _offscreen == null)
         {
             EndScissorMode();
