@@ -51,6 +51,13 @@ public sealed class Animator : Component
         return true;
     }
 
+    /// <summary>Resolves every state's tracks now (while a scene loads), so that the first play of each in a round
+    /// allocates nothing; states are otherwise resolved on their first play.</summary>
+    public void Prepare()
+    {
+        foreach (var state in states) Compile(state.name);
+    }
+
     /// <summary>Stops where it is; the pose stays.</summary>
     public void Stop() => IsPlaying = false;
 
@@ -81,7 +88,10 @@ public sealed class Animator : Component
     CompiledState? Compile(string stateName)
     {
         if (_compiled.TryGetValue(stateName, out var done)) return done;
-        var source = states.Find(s => s.name == stateName);
+        // A loop, not a lambda: a closure over the name would be allocated on every call, the cached ones too.
+        AnimatorState? source = null;
+        foreach (var s in states)
+            if (s.name == stateName) { source = s; break; }
         if (source == null) return null;
         var bindings = new List<AnimatorBinding>();
         float lastKey = 0;

@@ -58,7 +58,9 @@ public sealed class SkeletonView : Component
     public void Rebuild()
     {
         _built = data;
-        _bones = new Matrix3x2[data?.Bones.Count ?? 0];
+        // Every bone is written again by the next pose; a head shown again with a skeleton of its size keeps its array.
+        int bones = data?.Bones.Count ?? 0;
+        if (_bones.Length != bones) _bones = new Matrix3x2[bones];
         _pose.Clear();
         _playing = null;
         _playingName = "";

@@ -18,11 +18,26 @@ static class HandlerCalls
         return false;
     }
 
-    /// <summary><see cref="Send"/> to the collider's object, then to its rigidbody's object when that is another.</summary>
+    /// <summary><see cref="Send{T}"/> to the collider's object, then to its rigidbody's object when that is another.</summary>
     public static void SendBoth<T>(SceneObject receiver, SceneObject? owner, Action<T> call, string stage) where T : class
     {
         Send(receiver, call, stage);
         if (owner != null) Send(owner, call, stage);
+    }
+
+    /// <summary>As <see cref="Send{T}"/> with the event passed along, so that a static callback captures nothing.</summary>
+    public static void Send<T, TArg>(SceneObject obj, TArg arg, Action<T, TArg> call, string stage) where T : class
+    {
+        if (obj.IsDestroyed) return;
+        var comps = obj.Components;
+        int count = comps.Count;
+        for (int i = 0; i < count && i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp is not T handler || !comp.IsActiveAndEnabled) continue;
+            try { call(handler, arg); }
+            catch (Exception ex) { obj.World.ExceptionHandler(ex, comp, stage); }
+        }
     }
 
     /// <summary>Calls every active, enabled component of <paramref name="obj"/> that handles <typeparamref name="T"/>;

@@ -100,10 +100,10 @@ public sealed partial class Physics2DWorld : IEngineSystem
             var hit = OverlapPoint(world, Physics2D.AllLayers);
             if (hit == null) continue;
             var e = new PointerPressed2D(p.Id, p.Position, world, hit);
-            HandlerCalls.Send<IPointerPressed2DHandler>(hit.SceneObject, h => h.OnPointerPressed2D(e), "OnPointerPressed2D");
+            HandlerCalls.Send<IPointerPressed2DHandler, PointerPressed2D>(hit.SceneObject, e, static (h, pressed) => h.OnPointerPressed2D(pressed), "OnPointerPressed2D");
             var owner = hit.AttachedRigidbody?.SceneObject;
             if (owner != null && owner != hit.SceneObject)
-                HandlerCalls.Send<IPointerPressed2DHandler>(owner, h => h.OnPointerPressed2D(e), "OnPointerPressed2D");
+                HandlerCalls.Send<IPointerPressed2DHandler, PointerPressed2D>(owner, e, static (h, pressed) => h.OnPointerPressed2D(pressed), "OnPointerPressed2D");
         }
     }
 

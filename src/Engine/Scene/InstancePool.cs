@@ -16,6 +16,7 @@ public sealed class InstancePool
     readonly Transform _holder;
     readonly Func<Transform, SceneObject> _make;
     readonly Stack<PooledInstance> _idle = new();
+    readonly bool _reuse;
     // Kept for the walks over a copy's tree, so that taking and giving back allocate nothing.
     readonly List<Transform> _nodes = [];
     readonly List<Component> _components = [];
@@ -23,8 +24,11 @@ public sealed class InstancePool
     /// <param name="owner">under which the pool keeps its idle copies, in a holder that stays off (so a copy made
     /// ahead wakes only when first taken); destroyed with it, the copies go too</param>
     /// <param name="make">makes one copy under the given parent</param>
-    public InstancePool(Transform owner, string name, Func<Transform, SceneObject> make)
+    /// <param name="reuse">false for copies whose components keep state no reset covers: those are only made ahead,
+    /// and one that is done with is destroyed as any object (<see cref="GiveBack"/> declines it)</param>
+    public InstancePool(Transform owner, string name, Func<Transform, SceneObject> make, bool reuse = true)
     {
+        _reuse = reuse;
         var holder = owner.World.Create(name, owner);
         holder.SetActive(false);
         _holder = holder.Transform;
@@ -68,7 +72,7 @@ public sealed class InstancePool
     /// <summary>Gives a copy that was handed out back to its pool; false (and nothing done) for any other object.</summary>
     public static bool GiveBack(SceneObject obj)
     {
-        if (obj.IsDestroyed || obj.DestroyQueued || obj.GetComponent<PooledInstance>() is not { Pool: { } pool, InUse: true } instance) return false;
+        if (obj.IsDestroyed || obj.DestroyQueued || obj.GetComponent<PooledInstance>() is not { Pool: { _reuse: true } pool, InUse: true } instance) return false;
         pool.Park(instance);
         return true;
     }

@@ -3,11 +3,15 @@ using System.Reflection;
 
 namespace Engine.Scene;
 
-/// <summary>Finds and calls components' methods by name; lookups are cached per type and name.</summary>
+/// <summary>Finds and calls components' methods by name; lookups (and each method's parameter) are cached per type
+/// and name, so a message without an argument allocates nothing once its receivers' types have been seen.</summary>
 static class MessageDispatch
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+    static readonly ConcurrentDictionary<(Type, string), Receiver[]> Cache = new();
+
+    /// <summary>A method that can take the message: no parameter (<see cref="Parameter"/> null) or one.</summary>
+    readonly record struct Receiver(MethodInfo Method, Type? Parameter);
 
     public static int Send(SceneObject target, string method, object? argument)
     {
@@ -17,18 +21,17 @@ static class MessageDispatch
         {
             var component = components[i];
             if (component.State == ComponentState.Destroyed) continue;
-            foreach (var m in Find(component.GetType(), method))
+            foreach (var r in Find(component.GetType(), method))
             {
-                var ps = m.GetParameters();
-                if (ps.Length == 0)
+                if (r.Parameter == null)
                 {
-                    m.Invoke(component, null);
+                    r.Method.Invoke(component, null);
                     received++;
                     break;
                 }
-                if (ps.Length == 1 && (argument == null ? !ps[0].ParameterType.IsValueType || Nullable.GetUnderlyingType(ps[0].ParameterType) != null : ps[0].ParameterType.IsInstanceOfType(argument)))
+                if (argument == null ? !r.Parameter.IsValueType || Nullable.GetUnderlyingType(r.Parameter) != null : r.Parameter.IsInstanceOfType(argument))
                 {
-                    m.Invoke(component, [argument]);
+                    r.Method.Invoke(component, [argument]);
                     received++;
                     break;
                 }
@@ -37,7 +40,7 @@ static class MessageDispatch
         return received;
     }
 
-    static MethodInfo[] Find(Type type, string name) => Cache.GetOrAdd((type, name), key =>
+    static Receiver[] Find(Type type, string name) => Cache.GetOrAdd((type, name), key =>
     {
         var found = new List<MethodInfo>();
         for (var t = key.Item1; t != null && t != typeof(object); t = t.BaseType)
@@ -45,6 +48,7 @@ static class MessageDispatch
                 if (m.Name == key.Item2 && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition)
                     found.Add(m);
         // Parameterless overloads are tried after one-argument ones only when an argument is given.
-        return [.. found.OrderByDescending(m => m.GetParameters().Length)];
+        return [.. found.OrderByDescending(m => m.GetParameters().Length)
+            .Select(m => new Receiver(m, m.GetParameters() is [var p] ? p.ParameterType : null))];
     });
 }

@@ -8,6 +8,18 @@ namespace Engine.UI;
 /// &lt;b&gt;, each closed by its end tag; tags nest. Anything else in angle brackets stays as text.</summary>
 public static class RichTextParser
 {
+    /// <summary>As <see cref="Parse"/>, appended to <paramref name="into"/>; a text with no tag in it (a score, a
+    /// name) is one span of the text itself and allocates nothing.</summary>
+    public static void ParseInto(List<TextSpan> into, string text, float size, Color color)
+    {
+        if (text.IndexOf('<') < 0)
+        {
+            if (text.Length > 0) into.Add(new TextSpan(text, size, color, false));
+            return;
+        }
+        into.AddRange(Parse(text, size, color));
+    }
+
     public static List<TextSpan> Parse(string text, float size, Color color)
     {
         var spans = new List<TextSpan>();

@@ -60,7 +60,10 @@ public class Text : Graphic
         // Laid out again in place: a label rewritten every second (a clock) allocates nothing once its lines fit.
         _spans.Clear();
         if (IsRich)
-            foreach (var s in RichTextParser.Parse(Value, FontSize, Color)) _spans.Add(s with { Bold = s.Bold || Bold, Weight = Weight });
+        {
+            RichTextParser.ParseInto(_spans, Value, FontSize, Color);
+            for (int i = 0; i < _spans.Count; i++) _spans[i] = _spans[i] with { Bold = _spans[i].Bold || Bold, Weight = Weight };
+        }
         else _spans.Add(new TextSpan(Value, FontSize, Color, Bold, Weight));
         _layout ??= new TextLayoutResult();
         TextLayout.LayoutInto(_layout, _spans, width, LineSpacing);

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Rendering;
+using Engine.Scene;
 using PartyTable.binding;
 using PartyTable.hud;
 using PartyTable.platform;
@@ -14,6 +15,8 @@ namespace PartyTable.core;
 public static class GameFlow
 {
     public const string msg_back = "gameflow_back";
+    /// <summary>How the group of a game's rule card is named: the scene loads behind it, and play follows it.</summary>
+    public const string rule_suffix = "_rule";
 
     public static List<PlayModel> states = [];
     public static int idx;
@@ -64,6 +67,8 @@ public static class GameFlow
     {
         startgame = true;
         if (idx_child >= CurState!.state.Count - 1) return;
+        // The rule card covers the game scene's load; its garbage goes now, before the round's clock starts.
+        if (Name.EndsWith(rule_suffix, StringComparison.Ordinal)) LoadGarbage.Collect();
         idx_child++;
         Run();
         Log.Info(Name);

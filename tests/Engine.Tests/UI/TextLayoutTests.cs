@@ -55,6 +55,14 @@ public sealed class TextLayoutTests : IDisposable
             spans.Select(s => (s.Text, s.Size, s.Color, s.Bold)));
         var layout = TextLayout.Layout(spans);
         Assert.Equal(50, layout.Lines[0].Size);
+        var into = new List<TextSpan>();
+        RichTextParser.ParseInto(into, "a<color=#FF0000>b<size=50>c</size></color><b>d</b><i>e", 20, Color.White);
+        Assert.Equal(spans, into);
+        into.Clear();
+        RichTextParser.ParseInto(into, "", 20, Color.White);
+        Assert.Equal(RichTextParser.Parse("", 20, Color.White), into);
+        RichTextParser.ParseInto(into, "12", 20, Color.White);
+        Assert.Equal(RichTextParser.Parse("12", 20, Color.White), into);
     }
 
     [Fact]
@@ -71,11 +79,13 @@ public sealed class TextLayoutTests : IDisposable
 
     const string FontFile = "font/game.ttf";
 
-    [Fact]
-    public void A_label_rewritten_over_and_over_lays_out_in_place_as_a_fresh_layout_would_without_allocating()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a score in a rich label: no tags in it, so nothing to parse
+    public void A_label_rewritten_over_and_over_lays_out_in_place_as_a_fresh_layout_would_without_allocating(bool rich)
     {
         var f = new UiFixture();
-        var text = f.Add<Text>("label", new(540, 960), new(70, 200));
+        var text = rich ? f.Add<RichText>("label", new(540, 960), new(70, 200)) : f.Add<Text>("label", new(540, 960), new(70, 200));
         text.FontSize = 20;
         string[] values = ["0:59", "one two three four", "一二三四五六", "0:58"];
         foreach (var v in values)

@@ -52,7 +52,9 @@ public sealed class LogicDodgeBalls : Component
     public const int killers_ahead = 48;
 
     [NonSerializedState] public ArenaClock? clock;
-    InstancePool? _killers;
+    InstancePool? _killers, _rows;
+    /// <summary>Rows (each carrying its balls) made ahead, used again once a row has crossed.</summary>
+    public const int rows_ahead = 8;
 
     /// <summary>Seconds left before the cap ends the round.</summary>
     public float TimeLeft => MathF.Max(0, timeCap - inittime);
@@ -147,7 +149,7 @@ public sealed class LogicDodgeBalls : Component
         int a = Rand.Range(0, 360);
         int b = Rand.Range(-30, 30);
         var (start, end) = Path(a, b, posy);
-        var row = World.Create(row_name, point_add);
+        var row = _rows != null ? _rows.Take(point_add, start, point_add.Rotation) : World.Create(row_name, point_add);
         row.Transform.Position = start;
         float spacing = Rand.Range(0.1f, 0.2f) + 0.2f;
         int n = RowLength(inittime, Game5Data.mathf_k, Game5Data.mathf_r, Game5Data.minball);
@@ -156,7 +158,7 @@ public sealed class LogicDodgeBalls : Component
             var p = start + BallOffset(k, n, spacing, start, end);
             _killers?.Take(row.Transform, new Vector3(p.X, posy, p.Z), Quaternion.Identity);
         }
-        var move = row.AddComponent<KillerMove>();
+        var move = row.GetComponent<KillerMove>() ?? row.AddComponent<KillerMove>();
         move.Begin(end, start);
         Warn(a);
         rows++;
@@ -177,6 +179,13 @@ public sealed class LogicDodgeBalls : Component
             return ball;
         });
         _killers.Reserve(killers_ahead);
+        _rows = new InstancePool(Transform, "row_pool", parent =>
+        {
+            var row = World.Create(row_name, parent);
+            row.AddComponent<KillerMove>();
+            return row;
+        });
+        _rows.Reserve(rows_ahead);
     }
 
     /// <summary>Flashes the arrow outside the rim at <paramref name="angle"/> degrees, pointing in.</summary>

@@ -41,7 +41,17 @@ public sealed class RaceFinishers : Component
 
     static void Restore(SceneObject head)
     {
-        foreach (var s in head.GetComponentsInChildren<SpriteRenderer>(true)) s.Color = Color.White with { A = s.Color.A };
-        foreach (var v in head.GetComponentsInChildren<SkeletonView>(true)) v.timeScale = 1;
+        sprites.Clear();
+        head.GetComponentsInChildren(sprites, includeInactive: true);
+        foreach (var s in sprites) s.Color = Color.White with { A = s.Color.A };
+        sprites.Clear();
+        views.Clear();
+        head.GetComponentsInChildren(views, includeInactive: true);
+        foreach (var v in views) v.timeScale = 1;
+        views.Clear();
     }
+
+    // Kept for the searches, so that a finisher's return allocates no lists.
+    static readonly List<SpriteRenderer> sprites = [];
+    static readonly List<SkeletonView> views = [];
 }

@@ -36,7 +36,9 @@ public static class KnockOut
     static void Ghost(Transform head, Sprite? still)
     {
         if (still == null) return;
-        foreach (var view in head.SceneObject.GetComponentsInChildren<SkeletonView>(true))
+        views.Clear();
+        head.SceneObject.GetComponentsInChildren(views, includeInactive: true);
+        foreach (var view in views)
         {
             var picture = view.SceneObject.GetComponent<SpriteRenderer>() ?? view.SceneObject.AddComponent<SpriteRenderer>();
             picture.Sprite = still;
@@ -45,5 +47,9 @@ public static class KnockOut
             picture.SortingOrder = 3;
             view.Enabled = false;
         }
+        views.Clear();
     }
+
+    // Kept for the search, so that a knock-out allocates no list.
+    static readonly List<SkeletonView> views = [];
 }

@@ -21,7 +21,6 @@ public sealed class Road
     public const string pool_tree = "pool_tree";
     public const string sfx_whistle = "sfx_road_whistle";
     public const string sfx_train = "sfx_road_train";
-    public const string method_set = "Set";
     public const float half_length = 7f;
     public const float ground_y = 0.1f;
     public const float vehicle_y = 0.6f;
@@ -101,7 +100,9 @@ public sealed class Road
         {
             var tree = Take(poolTree, PoolObj.park);
             float x = side * (i % 2 == 0 ? 1 : -1) * tree_side + i / 2;
-            tree?.SendMessage(method_set, new Vector3(x, Rand.Range(-0.4f, 0.4f) + 0.1f, posz));
+            if (tree == null) continue;
+            var spot = new Vector3(x, Rand.Range(-0.4f, 0.4f) + 0.1f, posz);
+            tree.GetComponent<RandomRes>()?.Set(spot);
         }
     }
 
@@ -112,7 +113,7 @@ public sealed class Road
             var car = poolCar.Dequeue();
             float a = Rand.Range(-5, 5);
             car.Transform.LocalPosition = new Vector3(a, vehicle_y, posz);
-            car.SendMessage(method_set, dir);
+            car.GetComponent<RandomCar>()?.Set(dir);
             float end = len * dir;
             Drive(car, end, MathF.Abs(a - end) / speed).OnComplete(PoolObj.GiveBack, car);
         }
@@ -145,7 +146,7 @@ public sealed class Road
     {
         var car = pool.Dequeue();
         car.Transform.LocalPosition = new Vector3(-len * dir, vehicle_y, posz);
-        car.SendMessage(method_set, dir);
+        car.GetComponent<RandomCar>()?.Set(dir);
         Drive(car, len * dir, 2 * len / speed).OnComplete(PoolObj.GiveBack, car);
     }
 
@@ -171,7 +172,7 @@ public sealed class Road
     {
         var train = pool.Dequeue();
         train.Transform.LocalPosition = new Vector3(-2 * len * dir, vehicle_y, posz);
-        train.SendMessage(method_set, dir);
+        train.GetComponent<RandomCar>()?.Set(dir);
         Tweens.DelayedCall(crossing / 5, () => GSound.play(sfx_train, 1), train.Transform);
         Drive(train, 2 * len * dir, crossing).OnComplete(PoolObj.GiveBack, train);
     }

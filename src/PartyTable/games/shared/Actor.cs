@@ -48,6 +48,7 @@ public sealed class Actor : Component
         {
             tranHead = head.Transform;
             anim = head.GetComponent<Animator>();
+            anim?.Prepare();
             headSke = tranHead.ChildCount > 1 ? tranHead.GetChild(1).SceneObject.GetComponent<SkeletonView>() : null;
             if (headSke != null) GSpine.Play(headSke, pdata.head, GSpine.anim_idle);
         }

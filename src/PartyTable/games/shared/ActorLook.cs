@@ -19,9 +19,23 @@ public static class ActorLook
     /// <summary>Greys the body and the head that stays behind, and stills the head's idle animation.</summary>
     public static void Gray(SceneObject body, Transform? head)
     {
-        foreach (var r in body.GetComponentsInChildren<MeshRenderer>(true)) r.Color = gray with { A = r.Color.A };
+        meshes.Clear();
+        body.GetComponentsInChildren(meshes, includeInactive: true);
+        foreach (var r in meshes) r.Color = gray with { A = r.Color.A };
+        meshes.Clear();
         if (head == null || head.SceneObject.IsDestroyed) return;
-        foreach (var s in head.SceneObject.GetComponentsInChildren<SpriteRenderer>(true)) s.Color = gray with { A = s.Color.A };
-        foreach (var v in head.SceneObject.GetComponentsInChildren<SkeletonView>(true)) v.timeScale = 0;
+        sprites.Clear();
+        head.SceneObject.GetComponentsInChildren(sprites, includeInactive: true);
+        foreach (var s in sprites) s.Color = gray with { A = s.Color.A };
+        sprites.Clear();
+        skeletons.Clear();
+        head.SceneObject.GetComponentsInChildren(skeletons, includeInactive: true);
+        foreach (var v in skeletons) v.timeScale = 0;
+        skeletons.Clear();
     }
+
+    // Kept for the searches, so that a player going out allocates nothing.
+    static readonly List<MeshRenderer> meshes = [];
+    static readonly List<SpriteRenderer> sprites = [];
+    static readonly List<SkeletonView> skeletons = [];
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timing;
@@ -62,6 +63,7 @@ public sealed class LogicPileCube : Component
         GData.InitCurindex();
         GPoint.Init();
         GPool.Init();
+        PrepareBoxes();
         Register();
         wait_add = C.config.build_cube_start_wait_time;
         action = Runing;
@@ -134,15 +136,44 @@ public sealed class LogicPileCube : Component
         num += 1;
         GFun.Set(var_n, num);
         int kinds = Math.Max(1, C.config.build_cube_box_count);
-        var path = string.Format(CultureInfo.InvariantCulture, "{0}{1}", C.path_box, Rand.Range(0, kinds));
+        int kind = Rand.Range(0, kinds);
+        var path = kind < _boxPaths.Length ? _boxPaths[kind] : BoxPath(kind);
         var point = GPoint.Find(point_food);
         if (point == null) return;
         var p = point.Transform.Position;
         var at = new Vector3(p.X - C.config.build_cube_move_length * 0.5f, maxy + spawn_above, p.Z);
-        var obj = GRes.Inst(path, at, Vector3.Zero, point.Transform);
+        var obj = kind < _boxes.Length && _boxes[kind] is { } pool ? pool.Take(point.Transform, at, Quaternion.Identity) : GRes.Inst(path, at, Vector3.Zero, point.Transform);
         if (obj == null) return;
         obj.Name = path;
         curObj = obj.GetComponent<ObjCube>() ?? obj.AddComponent<ObjCube>();
+    }
+
+    /// <summary>Boxes of each kind made while the tower loads, enough for a round of four seats however the kinds
+    /// fall; a box stays in its tower, so copies are made ahead, never used twice.</summary>
+    public const int boxes_ahead_per_kind = 16;
+
+    InstancePool?[] _boxes = [];
+    string[] _boxPaths = [];
+
+    static string BoxPath(int kind) => string.Format(CultureInfo.InvariantCulture, "{0}{1}", C.path_box, kind);
+
+    void PrepareBoxes()
+    {
+        int kinds = Math.Max(1, C.config.build_cube_box_count);
+        _boxPaths = new string[kinds];
+        _boxes = new InstancePool?[kinds];
+        for (int kind = 0; kind < kinds; kind++)
+        {
+            var path = _boxPaths[kind] = BoxPath(kind);
+            if (GRes.Load<Prefab>(path) == null) continue;
+            var pool = _boxes[kind] = new InstancePool(Transform, "box_pool", parent =>
+            {
+                var box = GRes.Inst(path, Vector3.Zero, Vector3.Zero, parent)!;
+                if (box.GetComponent<ObjCube>() == null) box.AddComponent<ObjCube>();
+                return box;
+            }, reuse: false);
+            pool.Reserve(boxes_ahead_per_kind);
+        }
     }
 
     public void Drop()

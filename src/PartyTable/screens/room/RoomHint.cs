@@ -43,8 +43,7 @@ public sealed class RoomHint : Component
         FadeOut(_group);
     }
 
-    // Kept apart from Update so the closure is only made when the fade starts, not every frame.
-    void FadeOut(CanvasGroup group) => Tweens.Float(group, () => group.Alpha, v => group.Alpha = v, 0f, fade);
+    void FadeOut(CanvasGroup group) => Tweens.Alpha(group, 0f, fade);
 
     void Begin()
     {

@@ -70,9 +70,8 @@ public sealed class ShootPanel : HudBase
     void Fade(float to, float seconds)
     {
         if (rect == null) return;
-        var group = rect;
-        Tweens.Kill(group);
-        Tweens.Float(group, () => group.Alpha, v => group.Alpha = v, to, seconds);
+        Tweens.Kill(rect);
+        Tweens.Alpha(rect, to, seconds);
     }
 
     void TintArrow()
