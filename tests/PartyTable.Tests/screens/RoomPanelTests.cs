@@ -138,6 +138,13 @@ public sealed class RoomPanelTests : IDisposable
         fx.World.Tick();
         Assert.True(items[3].Transform.Find("img_ring")!.SceneObject.ActiveSelf);
         Assert.False(items[0].Transform.Find("img_ring")!.SceneObject.ActiveSelf);
+
+        // A computer seat's chip says "Bot n", as the results and the four-box panels do.
+        GData.data.players[1].bot = true;
+        fx.World.Tick();
+        string Name(int seat) => items[seat].Transform.Find("txt_name")!.SceneObject.GetComponent<Text>()!.Value;
+        Assert.Equal(PartyTable.screens.players.PlayerName.Shown(GData.GetPlayer(1)), Name(1));
+        Assert.NotEqual(PartyTable.screens.players.PlayerName.Shown(GData.GetPlayer(1).name, 1), Name(1));
     }
 
     [Fact]

@@ -14,9 +14,13 @@ public sealed class WhackTapFx : Component
     public SpriteRenderer? plus;
     public float rise = 0.9f;
     public float time = 0.7f;
+    /// <summary>Turn of the bonk in its parent's space, so it stands upright under whack's turned camera. The pool's
+    /// copies are made unturned, and every copy is set to this when it plays.</summary>
+    public Vector3 facing;
 
     public void Play(int colour)
     {
+        Transform.LocalEulerAngles = facing;
         if (star != null)
         {
             var t = star.Transform;

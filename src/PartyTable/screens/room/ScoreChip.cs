@@ -37,6 +37,7 @@ public sealed class ScoreChip : Component
     static readonly string Unset = new('\0', 1);
     string? _shownName = Unset;
     string? _shownLanguage = Unset;
+    bool _shownBot;
 
     bool IsCurrent() => _seat >= 0 && _seat == GData.curidx;
 
@@ -51,14 +52,18 @@ public sealed class ScoreChip : Component
         }
         if (_name != null && _seat >= 0 && _seat < GData.data.players.Count)
         {
-            // Rebuild the shown name only when the record's name or the language changed, not every frame.
-            var raw = GData.data.players[_seat].name;
+            // Rebuild the shown name only when the record's name, its computer flag or the language changed, not
+            // every frame. A computer seat shows its "Bot n" name, as the results do.
+            var player = GData.data.players[_seat];
+            var raw = player.name;
             var language = GData.data.language;
-            if (seatChanged || !ReferenceEquals(raw, _shownName) || !ReferenceEquals(language, _shownLanguage))
+            bool bot = player is { active: true, bot: true };
+            if (seatChanged || !ReferenceEquals(raw, _shownName) || !ReferenceEquals(language, _shownLanguage) || bot != _shownBot)
             {
                 _shownName = raw;
                 _shownLanguage = language;
-                PlayerName.Put(_name, PlayerName.Shown(raw, _seat));
+                _shownBot = bot;
+                PlayerName.Put(_name, bot ? PlayerName.Shown(player) : PlayerName.Shown(raw, _seat));
             }
         }
         bool current = IsCurrent();
