@@ -51,6 +51,7 @@ public sealed class Actor : Component
             anim?.Prepare();
             headSke = tranHead.ChildCount > 1 ? tranHead.GetChild(1).SceneObject.GetComponent<SkeletonView>() : null;
             if (headSke != null) GSpine.Play(headSke, pdata.head, GSpine.anim_idle);
+            FigureMark.Add(tranHead, pdata.index, Transform.Parent);
         }
         isOver = false;
         Reset();
