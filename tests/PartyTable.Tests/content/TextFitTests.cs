@@ -80,6 +80,12 @@ public sealed class TextFitTests : IDisposable
     [InlineData("punishpanel", "card_big/img_picture/txt_info", @"^punishinfo\w+$")]
     [InlineData("punishpanel", "card_big/txt_category", @"^forfeit_cat\w*$")]
     [InlineData("tippanel", "txt_tipwords", @"^rule_\d$")]
+    [InlineData("room0panel", "hint/txt_hint", @"^hint\d$")]
+    [InlineData("room1panel", "hint/txt_hint", @"^hint\d$")]
+    [InlineData("room2panel", "hint/txt_hint", @"^hint\d$")]
+    [InlineData("room3panel", "hint/txt_hint", @"^hint\d$")]
+    [InlineData("room4panel", "hint/txt_hint", @"^hint\d$")]
+    [InlineData("room8panel", "hint/txt_hint", @"^hint\d$")]
     public void Each_text_of_a_family_fits_the_label_that_shows_it(string layout, string path, string keys)
     {
         var prefab = Assets.Load<Prefab>("ui/" + layout);
