@@ -222,16 +222,17 @@ def road():
              '<rect x="8" y="24" width="8" height="18" rx="3" fill="%s"/><rect x="8" y="74" width="8" height="18" rx="3" fill="%s"/>'
              '<path d="M150 28 H180" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round" opacity=".6"/>') % (INK, "#3B3152", INK, c, INK, INK, c, GLOW, GLOW)
         write("scenery/road/car%d" % i, svg(200, 116, b))
+    # The train in orchid and pink: its old blue body and yellow nose read as seats 2 and 3.
     tr = ('<rect x="12" y="4" width="314" height="112" rx="24" fill="%s" opacity=".28"/>'
-          '<rect x="26" y="8" width="300" height="104" rx="20" fill="#3552C6" stroke="%s" stroke-width="6"/>'
-          '<path d="M26 22 Q6 60 26 98" fill="#FFD23F" stroke="%s" stroke-width="6"/>'
+          '<rect x="26" y="8" width="300" height="104" rx="20" fill="#B54FC9" stroke="%s" stroke-width="6"/>'
+          '<path d="M26 22 Q6 60 26 98" fill="#FF8FC4" stroke="%s" stroke-width="6"/>'
           '<rect x="60" y="24" width="80" height="72" rx="12" fill="#BDEBFF" stroke="%s" stroke-width="5"/>'
           '<rect x="158" y="32" width="150" height="14" rx="7" fill="#FFFFFF" opacity=".4"/>'
-          '<circle cx="270" cy="76" r="14" fill="#FFD23F" stroke="%s" stroke-width="5"/>') % (INK, INK, INK, INK, INK)
+          '<circle cx="270" cy="76" r="14" fill="#FFE98A" stroke="%s" stroke-width="5"/>') % (INK, INK, INK, INK, INK)
     write("scenery/road/train_engine", svg(330, 120, tr))
     wg = ('<rect x="0" y="4" width="260" height="112" rx="20" fill="%s" opacity=".28"/>'
-          '<rect x="4" y="8" width="252" height="104" rx="16" fill="#5C7CFA" stroke="%s" stroke-width="6"/>'
-          '<rect x="20" y="24" width="220" height="72" rx="10" fill="#7D95FF" stroke="%s" stroke-width="4"/>'
+          '<rect x="4" y="8" width="252" height="104" rx="16" fill="#C873D9" stroke="%s" stroke-width="6"/>'
+          '<rect x="20" y="24" width="220" height="72" rx="10" fill="#DDA2E8" stroke="%s" stroke-width="4"/>'
           '<path d="M76 24 V96 M130 24 V96 M184 24 V96" stroke="%s" stroke-width="4"/>') % (INK, INK, INK, INK)
     write("scenery/road/train_car", svg(260, 120, wg))
     t = ('<ellipse cx="60" cy="120" rx="44" ry="12" fill="%s" opacity=".3"/><rect x="50" y="84" width="20" height="36" rx="6" fill="#8A5A3A" stroke="%s" stroke-width="5"/>'
@@ -288,7 +289,8 @@ def arena():
     write("scenery/arena/wall", svg(192, 192, '<rect x="6" y="6" width="180" height="180" rx="48" fill="none" stroke="%s" stroke-width="12"/><rect x="6" y="6" width="180" height="180" rx="48" fill="none" stroke="#8E78E6" stroke-width="6"/>' % INK))
     write("scenery/arena/snowball", svg(96, 96, '<ellipse cx="48" cy="88" rx="34" ry="7" fill="%s" opacity=".3"/><circle cx="48" cy="46" r="40" fill="#FFFFFF" stroke="%s" stroke-width="6"/>'
                                              '<path d="M22 58 Q48 80 74 58" stroke="#D3E8F7" stroke-width="8" fill="none" stroke-linecap="round"/><circle cx="34" cy="32" r="9" fill="#EAF6FF"/><circle cx="60" cy="60" r="4" fill="#D3E8F7"/>' % (INK, INK)))
-    candy = ["#FF6FA8", "#FFD23F", "#3CCFCF", "#B9A6FF", "#FF9F43"]
+    # No seat hue at full strength (a yellow or teal ball would read as seat 3's or 4's).
+    candy = ["#FF6FA8", "#7BD3FF", "#D9A066", "#B9A6FF", "#FF9F43"]
     for i, c in enumerate(candy):
         write("scenery/arena/ball%d" % i, svg(72, 72, '<ellipse cx="36" cy="66" rx="24" ry="5" fill="%s" opacity=".3"/><circle cx="36" cy="34" r="29" fill="%s" stroke="%s" stroke-width="5"/>'
                                                 '<path d="M14 30 Q36 46 58 30" stroke="#FFFFFF" stroke-width="6" fill="none" opacity=".7"/><ellipse cx="26" cy="20" rx="8" ry="5" fill="#FFFFFF" opacity=".8" transform="rotate(-30 26 20)"/>' % (INK, c, INK)))
