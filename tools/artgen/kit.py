@@ -52,6 +52,9 @@ def chips():
     write("kit/coin_pill", svg(256, 96, '<rect x="3" y="3" width="250" height="90" rx="45" fill="%s" opacity=".35"/>' % INK))
     for i, (base, dark, light, _) in enumerate(SEATS):
         write("kit/seatchip%d" % (i + 1), svg(128, 140, raised_rect(3, 3, 122, 124, 34, base, dark, outline=6, lip_h=16, shadow=10)))
+    # a seat that is out of the round: the disabled colours, flat (no shadow, no gloss), same size and slicing
+    write("kit/seatchip_out", svg(128, 140, raised_rect(3, 3, 122, 124, 34, DIS_FACE, DIS_LIP, outline=6, lip_h=16, shadow=0,
+                                                        gloss=False, stroke=DIS_INK)))
     # an empty seat's row in the player list: the pale face of the empty seat badge
     for i, (base, dark, light, midlip) in enumerate(SEATS):
         write("kit/seatchip_empty%d" % (i + 1), svg(128, 140, raised_rect(3, 3, 122, 124, 34, light, midlip, outline=6, lip_h=16, shadow=10, gloss=False)))

@@ -95,6 +95,27 @@ public sealed class RoomPanelTests : IDisposable
             Assert.Same(GRes.Load<Engine.Rendering.Sprite>(C.path_head + GData.GetPlayer(seat).head), Head(seat));
     }
 
+    // A seat out of the round greys its box (face, head, name) until the panel opens for the next round.
+    [Fact]
+    public void A_seat_out_of_the_round_greys_its_box_until_the_next_round()
+    {
+        fx.Seat(0, 2);
+        var room = fx.Open<Room4Panel>("room4panel");
+        var box = room.objList[2];
+        var face = box.GetComponent<Image>()!;
+        var head = box.Transform.Find("img_head")!.SceneObject.GetComponent<Image>()!;
+        var lit = face.Sprite;
+        Room4Panel.MarkOut(2, true);
+        Assert.Equal(OutChip.sprite_out, face.Sprite!.Path);
+        Assert.Equal(OutChip.head_alpha, head.Alpha);
+        Assert.Equal(OutChip.muted, box.Transform.Find("txt_name")!.SceneObject.GetComponent<Text>()!.Color);
+        Assert.NotEqual(OutChip.sprite_out, room.objList[0].GetComponent<Image>()!.Sprite!.Path);
+        room.Close();
+        room.Show();
+        Assert.Same(lit, face.Sprite);
+        Assert.Equal(1f, head.Alpha);
+    }
+
     // Formation places per seat (−1 empty). Teams are fixed to seats (1-2 against 3-4), so the badges show the taken
     // seats of each team even when the formation screen had them stand across sides.
     [Theory]

@@ -2,11 +2,12 @@ using Engine.Scene;
 using Engine.UI;
 using PartyTable.hud;
 using PartyTable.progress;
+using PartyTable.screens.room;
 
 namespace PartyTable.games;
 
 /// <summary>The "OUT" tags "out_0" … "out_3" under the seats' score boxes: shown for a taken seat once its player has
-/// been hit (score 0 after the round began). Hidden again once the round is over, since the score boxes they hang
+/// been hit (score 0 after the round began), and greys its box. Hidden again once the round is over, since the score boxes they hang
 /// under close then.</summary>
 public sealed class DodgeOutTags : Component
 {
@@ -43,6 +44,7 @@ public sealed class DodgeOutTags : Component
             if (outNow == _shown[p.index]) continue;
             _shown[p.index] = outNow;
             tags[p.index].SetActive(outNow);
+            Room4Panel.MarkOut(p.index, outNow);
         }
     }
 }

@@ -2,11 +2,12 @@ using Engine.Scene;
 using Engine.UI;
 using PartyTable.hud;
 using PartyTable.progress;
+using PartyTable.screens.room;
 
 namespace PartyTable.games;
 
 /// <summary>The "OUT" tags "out_0" … "out_3" under the seats' score boxes (by colour index): shown once that seat's
-/// avatar has been put out of the round. Hidden again once the round is over, since the score boxes they hang under
+/// avatar has been put out of the round, and its box greys. Hidden again once the round is over, since the score boxes they hang under
 /// close then.</summary>
 public sealed class RoadOutTags : Component
 {
@@ -41,6 +42,7 @@ public sealed class RoadOutTags : Component
             if (outNow == _shown[colour]) continue;
             _shown[colour] = outNow;
             tags[colour]?.SetActive(outNow);
+            Room4Panel.MarkOut(colour, outNow);
         }
     }
 }
