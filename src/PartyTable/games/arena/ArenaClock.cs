@@ -21,6 +21,12 @@ public sealed class ArenaClock : Component
     public const string key_timeup = "arena_timeup";
 
     public int announceFrom = 5;
+    /// <summary>Resting scale of "Time's up!" at most: a title's size rather than the countdown's, so the winners'
+    /// celebration under it stays in sight.</summary>
+    public float timeUpScale = 0.6f;
+    /// <summary>Where "Time's up!" stands (the announcement's anchored y): over the arena's top edge, clear of the
+    /// middle where the winners cheer.</summary>
+    public float timeUpY = 440f;
     public Color normal = Color.White;
     public Color hurry = Color.FromBytes(0xFF, 0x6B, 0x6B);
 
@@ -80,7 +86,8 @@ public sealed class ArenaClock : Component
         Bind();
         if (timeUp)
         {
-            Pop(GLocal.Get(key_timeup), 1.0f, hold: true);
+            if (announce?.SceneObject.RectTransform is { } box) box.AnchoredPosition = box.AnchoredPosition with { Y = timeUpY };
+            Pop(GLocal.Get(key_timeup), 1.3f, hold: true, most: timeUpScale);
             GSound.play(sfx_end, 1);
         }
         else if (announce != null)
@@ -99,14 +106,14 @@ public sealed class ArenaClock : Component
         return width > 0 && text > width ? width / text : 1f;
     }
 
-    void Pop(string text, float from, bool hold = false)
+    void Pop(string text, float from, bool hold = false, float most = 1f)
     {
         if (txt_count == null || announce == null) return;
         txt_count.Value = text;
         var t = announce.Transform;
         Tweens.Kill(t);
         Tweens.Kill(announce);
-        float fit = FitScale();
+        float fit = MathF.Min(FitScale(), most);
         t.LocalScale = new Vector3(from * fit, from * fit, 1);
         Tweens.Scale(t, fit, 0.25f).SetEase(Ease.OutBack);
         announce.Alpha = 1;
