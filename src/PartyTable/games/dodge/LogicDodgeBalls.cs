@@ -25,6 +25,9 @@ public sealed class LogicDodgeBalls : Component
     public const string pool_warn = "pool_warn";
     /// <summary>The warning arrow stands just outside the rim, where a row comes in.</summary>
     public const float warn_radius = 6.1f;
+    /// <summary>The arrow's centre keeps this far from the middle sideways, so at the left and right of the rim, where
+    /// the screen leaves no room outside it, the whole arrow stays on the screen.</summary>
+    public const float warn_side = 5.8f;
     /// <summary>Rows start and end on a circle of this radius around the world origin.</summary>
     public const float path_radius = 5f;
 
@@ -199,7 +202,7 @@ public sealed class LogicDodgeBalls : Component
         foreach (var particles in arrow.GetComponentsInChildren<ParticleSystem>(includeInactive: false))
             particles.StartRotation = new Vector2(turn, turn);
         float r = angle * MathF.PI / 180f;
-        GFx.Play(arrow, warn_radius * MathF.Cos(r), 0.6f, warn_radius * MathF.Sin(r));
+        GFx.Play(arrow, Math.Clamp(warn_radius * MathF.Cos(r), -warn_side, warn_side), 0.6f, warn_radius * MathF.Sin(r));
         Tweens.DelayedCall(GFx.give_back_seconds, PoolObj.GiveBack, arrow, pool);
     }
 
