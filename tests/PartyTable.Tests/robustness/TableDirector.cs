@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Automation;
 using Engine.Input;
 using Engine.Scene;
+using Engine.UI;
 using PartyTable.core;
 using PartyTable.progress;
 using PartyTable.screens.menu;
@@ -11,12 +12,15 @@ using PartyTable.screens.players;
 namespace PartyTable.Tests.robustness;
 
 /// <summary>
-/// Steers a long random run through every playable game: whenever the table rests on the game list, it taps the
-/// wheel tile of the game with the fewest rounds to its results (the least tried first among equals), as a player
-/// would, and in a team game's formation it taps the players' heads onto the sides. When the random input has
-/// emptied a seat, it first drags a head from the list's strip onto it, so games that need an even table (the team
-/// games) keep coming round. Everything else (rule card, play, results, forfeit, reward) is left to the random
-/// input. It counts, per game, the rounds that reached play and results.
+/// Steers a long random run through every playable game: whenever the table rests on the game list, it taps a wheel
+/// tile that a tap reaches of the game with the fewest rounds to its results (the least tried first among equals), as
+/// a player would, turning the wheel by a drag when none of that game's tiles can be reached; in a team game's
+/// formation it taps the players' heads onto the sides. When the random input has emptied a seat, it first drags a
+/// head from the list's strip onto it, so games that need an even table (the team games) keep coming round. The
+/// random input has the list to itself for a few seconds of every visit; after that the director closes what covers
+/// the list and goes on to the next game, so every game is reached by this path rather than by luck. Everything else
+/// (rule card, play, results, forfeit, reward) is left to the random input. It counts, per game, the rounds that
+/// reached play and results.
 /// </summary>
 public sealed class TableDirector(IReadOnlyList<string> games)
 {
@@ -58,16 +62,33 @@ public sealed class TableDirector(IReadOnlyList<string> games)
             var step = steps.Dequeue();
             Pointer(step.Phase, step.Point);
         }
+        if (frame == escapeUp) Press(Key.Escape, false);
         Automation.TryReadValue("flow.popups", out var popups);
         bool list = group == "gamelist", formation = group.EndsWith("_team", StringComparison.Ordinal);
+        listFrames = list ? listFrames + 1 : 0;
+        bool impatient = listFrames > PatientFrames;
+        if (impatient && !string.IsNullOrEmpty(popups) && steps.Count == 0 && listFrames % EscapeEvery == 0)
+        {
+            Press(Key.Escape, true);
+            escapeUp = frame + 1;
+            return;
+        }
         resting = (list || formation) && string.IsNullOrEmpty(popups) ? resting + 1 : 0;
-        if (resting < (list ? RestFrames : FormationTapFrames) || steps.Count > 0) return;
+        if (resting < (list ? impatient ? ImpatientRestFrames : RestFrames : FormationTapFrames) || steps.Count > 0) return;
         resting = 0;
         if (list && SeatMove(world) is { } move) Drag(move.From, move.To);
         else if ((list ? NextTile(world) : UnplacedHead(world)) is { } at) Tap(at);
     }
 
     const int FormationTapFrames = 30;
+
+    // Past this long on the list the director stops waiting for the random input to leave the list alone: it closes
+    // what covers the list (Escape, as a player would) and taps the next game soon after the list shows.
+    const int PatientFrames = 300;
+    const int EscapeEvery = 30;
+    const int ImpatientRestFrames = 20;
+    int listFrames;
+    long escapeUp;
 
     void Tap(Vector2 at)
     {
@@ -77,13 +98,13 @@ public sealed class TableDirector(IReadOnlyList<string> games)
 
     const int DragFrames = 12;
 
-    /// <summary>Lifts straight up first, so the strip under the head takes it as a lift rather than a scroll.</summary>
-    void Drag(Vector2 from, Vector2 to)
+    /// <summary>A head drag lifts straight up first, so the strip under the head takes it as a lift rather than a scroll.</summary>
+    void Drag(Vector2 from, Vector2 to, bool lift = true)
     {
         Pointer(PointerPhase.Down, from);
-        var lifted = from - new Vector2(0, 80);
-        steps.Enqueue((frame + 1, PointerPhase.Move, from - new Vector2(0, 30)));
-        steps.Enqueue((frame + 2, PointerPhase.Move, lifted));
+        var lifted = lift ? from - new Vector2(0, 80) : from;
+        steps.Enqueue((frame + 1, PointerPhase.Move, lift ? from - new Vector2(0, 30) : Vector2.Lerp(from, to, 0.05f)));
+        steps.Enqueue((frame + 2, PointerPhase.Move, lift ? lifted : Vector2.Lerp(from, to, 0.1f)));
         for (int i = 1; i <= DragFrames; i++)
             steps.Enqueue((frame + 2 + i, PointerPhase.Move, Vector2.Lerp(lifted, to, i / (float)DragFrames)));
         steps.Enqueue((frame + 3 + DragFrames, PointerPhase.Up, to));
@@ -143,22 +164,40 @@ public sealed class TableDirector(IReadOnlyList<string> games)
         }
     }
 
-    /// <summary>The centre of the wheel tile of the first game with the fewest finished rounds, when it shows.</summary>
+    /// <summary>Where to tap for the first game with the fewest finished rounds: the centre of one of its wheel tiles
+    /// that a tap there reaches (nothing drawn over it takes the tap), the one nearest the wheel's middle. When none of
+    /// its tiles can be reached, the wheel is turned by a sideways drag across its middle, as a player brings a game
+    /// round, and the next rest looks again.</summary>
     Vector2? NextTile(World world)
     {
         var next = games.OrderBy(g => finished.GetValueOrDefault(g)).ThenBy(g => tried.GetValueOrDefault(g)).FirstOrDefault();
-        if (next == null) return null;
+        if (next == null || world.GetSystem<EventSystem>() is not { } events) return null;
         tried[next] = tried.GetValueOrDefault(next) + 1;
+        Vector2? best = null, middle = null;
+        float nearest = float.MaxValue;
         foreach (var tile in world.FindComponents<ItemSelectGame>())
         {
-            if (!tile.IsActiveAndEnabled || tile.locked) continue;
+            if (!tile.IsActiveAndEnabled || tile.SceneObject.RectTransform is not { } rect) continue;
+            if (tile.sixItem?.Transform.Parent?.Parent is RectTransform surface) middle ??= surface.WorldRect.Center;
             int state = tile.idx + 1;
-            if (state >= GameFlow.states.Count || GameFlow.states[state].name != next) continue;
-            if (tile.SceneObject.RectTransform is not { } rect) continue;
+            if (tile.locked || state >= GameFlow.states.Count || GameFlow.states[state].name != next) continue;
             var c = rect.WorldRect.Center;
-            if (c.X is > 60 and < 1020 && c.Y is > 60 and < 1860) return c;
+            if (c.X is <= 60 or >= 1020 || c.Y is <= 60 or >= 1860) continue;
+            if (EventSystem.FindHandler<IPointerClickHandler>(events.Raycast(c)?.Object) != tile.SceneObject) continue;
+            float d = middle is { } m ? Vector2.DistanceSquared(c, m) : 0;
+            if (d < nearest) (nearest, best) = (d, c);
         }
-        return null;
+        if (best == null && middle is { } from) Drag(from, from - new Vector2(TurnDrag, 0), lift: false);
+        return best;
+    }
+
+    /// <summary>How far a turn of the wheel drags: more than a tile, so another column comes into reach.</summary>
+    const float TurnDrag = 260;
+
+    void Press(Key key, bool down)
+    {
+        Input.PushKey(key, down);
+        Recording?.Add((landing, (down ? "keydown " : "keyup ") + key));
     }
 
     void Pointer(PointerPhase phase, Vector2 p)
