@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Input;
+using Engine.Rendering;
 using Engine.Scene;
 using PartyTable.core;
 using PartyTable.games;
@@ -227,6 +229,34 @@ public sealed class CurlingTests
         Assert.All(logic.balls, b => Assert.False(b.SceneObject.ActiveSelf));
         Assert.Equal([0, 0, 0, 0], GData.data.players.Select(p => p.score));
         Assert.Equal(["msg_start_energy", "msg_end_energy 2.4"], game.Posted.Take(2));
+    }
+
+    // A finger that stays on the waiting stone (a hand resting on the table, a stuck mouse button) keeps stirring it;
+    // the turn still ends at its cap: the stone throws itself weakly, and the release after that throws nothing.
+    [Fact]
+    public void A_stone_held_for_ever_throws_itself_at_the_turn_cap()
+    {
+        using var game = new CurlingFixture(3, 0, 2);
+        var logic = game.Logic;
+        logic.idle_time = 3;
+        logic.turn_cap = 8;
+        Assert.True(game.WaitForStone());
+        var camera = Camera.Main!;
+        var at = camera.WorldToScreenPoint(logic.ball!.Transform.Position);
+        Input.PushPointer(0, PointerPhase.Down, new Vector2(at.X, at.Y));
+        int frames = 0;
+        for (; logic.ball != null && frames < 60 * 60; frames++)
+        {
+            Input.PushPointer(0, PointerPhase.Move, new Vector2(at.X + frames % 7, at.Y + 20 + frames % 5));
+            game.Tick();
+        }
+        Assert.Null(logic.ball);
+        Assert.InRange(frames / 60f, 7.5f, 8.5f);
+        Assert.Equal(1, logic.thrown[0]);
+        Assert.Equal("msg_end_energy 2.4", game.Posted[^1]);
+        Input.PushPointer(0, PointerPhase.Up, new Vector2(at.X, at.Y + 200));
+        game.Tick(2);
+        Assert.Equal(1, logic.thrown.Sum());
     }
 
     [Fact]

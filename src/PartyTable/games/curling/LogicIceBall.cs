@@ -14,7 +14,8 @@ namespace PartyTable.games;
 /// every throw, once all stones rest, the stones in the house are counted per player; the game ends when one player
 /// has <see cref="Base.ice_ball_over_total"/> stones in the house at once, or when every seat has thrown its
 /// <see cref="rounds"/> stones (then most stones in the house wins). A stone nobody throws within
-/// <see cref="idle_time"/> throws itself weakly, so a table that walks away still reaches the results.
+/// <see cref="idle_time"/> throws itself weakly, so a table that walks away still reaches the results; so does one
+/// held or stirred past <see cref="turn_cap"/>.
 /// </summary>
 public sealed class LogicIceBall : Component
 {
@@ -51,8 +52,13 @@ public sealed class LogicIceBall : Component
     public float idle_countdown = 5f;
     /// <summary>Share of the largest force a stone throws itself with: it stops short and leaves play.</summary>
     public float idle_power = 0.1f;
+    /// <summary>Longest a turn lasts however long its stone is held or stirred: a finger resting on the table would
+    /// otherwise keep the wait from ever running out.</summary>
+    public float turn_cap = 30f;
     /// <summary>Seconds left before the waiting stone throws itself.</summary>
     public float wait_throw;
+    /// <summary>Seconds the waiting stone has waited for its throw.</summary>
+    public float waited;
     /// <summary>Longest wait for the rink to come to rest after a throw; a stone still creeping then is stopped where
     /// it is, so a wedged or jittering stone cannot hold the round forever.</summary>
     public float settle_cap = 12f;
@@ -118,12 +124,13 @@ public sealed class LogicIceBall : Component
     void WaitForThrow()
     {
         if (!strattouch) return;
+        waited += Time.DeltaTime;
         wait_throw -= Time.DeltaTime;
         if (wait_throw <= 0) Throw(Straight() * (idle_power * C.config.ice_ball_max_force));
     }
 
     /// <summary>A player is at the waiting stone: its wait for a throw starts again.</summary>
-    public void Stir() => wait_throw = idle_time;
+    public void Stir() => wait_throw = Math.Min(idle_time, turn_cap - waited);
 
     /// <summary>Seconds shown before the waiting stone throws itself; null while there is no need to show them.</summary>
     public float? IdleCountdown => ball != null && strattouch && wait_throw <= idle_countdown ? MathF.Max(0, wait_throw) : null;
@@ -180,6 +187,7 @@ public sealed class LogicIceBall : Component
         ball = stone;
         balls.Add(stone);
         strattouch = true;
+        waited = 0;
         Stir();
         GMsg.Invoke(msg_start_energy);
     }
