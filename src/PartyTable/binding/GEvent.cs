@@ -132,7 +132,7 @@ public static class GEvent
 
     static void GameReward()
     {
-        GData.UpdateCoin(GData.GetReward());
+        if (!GData.ClaimReward()) return;
         ModuleHooks.Current.FlowBack();
         ModuleHooks.Current.FlowPush("getcoin");
     }

@@ -23,6 +23,7 @@ public static partial class GData
     public static void GameOver()
     {
         game_reward = config.game_reward;
+        rewardClaimed = false;
         Log.Info($"game reward:{game_reward}");
     }
 
@@ -60,7 +61,11 @@ public static partial class GData
         long stamp = Math.Max(0, data.time);
         long seconds = (clock.NowTicks - stamp) / TimeSpan.TicksPerSecond;
         offline_reward = GetReward(seconds);
-        if (offline_reward >= 1) ModuleHooks.Current.FlowPush("offlinereward");
+        if (offline_reward >= 1)
+        {
+            rewardClaimed = false;
+            ModuleHooks.Current.FlowPush("offlinereward");
+        }
         else offline_reward = 0;
     }
 
@@ -82,12 +87,29 @@ public static partial class GData
         return (int)Math.Min(r, offline_reward_cap);
     }
 
+    /// <summary>Set once the pending rewards are paid, until new ones are pending.</summary>
+    static bool rewardClaimed;
+
+    /// <summary>Pays the pending total once: a second claim of the same rewards (the collect button pressed while a
+    /// finished video's payment is on its way, or after it) pays nothing and drops the video's multiplier. False then.</summary>
+    public static bool ClaimReward()
+    {
+        if (rewardClaimed)
+        {
+            Log.Warn($"the pending rewards are paid already; a claim of {GetReward()} more is refused");
+            ad_reward_multi = 1;
+            return false;
+        }
+        rewardClaimed = true;
+        UpdateCoin(GetReward());
+        return true;
+    }
+
     /// <summary>Claim with a video: pays the pending total with the multiplier the advert event set.</summary>
     public static void GetAdReward()
     {
-        int coin = GetReward();
-        Log.Info($"set ad reward:{coin} game_reward:{game_reward} offline_reward:{offline_reward} ad_reward_multi:{ad_reward_multi}");
-        UpdateCoin(coin);
+        Log.Info($"set ad reward:{GetReward()} game_reward:{game_reward} offline_reward:{offline_reward} ad_reward_multi:{ad_reward_multi}");
+        if (!ClaimReward()) return;
         GMsg.Invoke(msg_refresh_ui);
         ModuleHooks.Current.FlowBack();
         ModuleHooks.Current.FlowPush("getcoin");

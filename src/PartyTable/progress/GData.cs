@@ -82,6 +82,7 @@ public static partial class GData
         hasOfflineReward = false;
         saveNoticeShown = false;
         ad_reward_multi = 1;
+        rewardClaimed = false;
         cur_tips = null;
         _UpdataCoin = false;
     }

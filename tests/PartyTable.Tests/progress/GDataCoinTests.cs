@@ -107,6 +107,31 @@ public sealed class GDataCoinTests : IDisposable
         Assert.Equal(1, GData.ad_reward_multi);
     }
 
+    // A finished video's payment can arrive after the collect button was pressed (a pad's A as the advert closes lands
+    // on it), or a collect press after the payment: the match reward is paid once either way, nothing else moves, and
+    // the video's multiplier does not stay for the next reward.
+    [Theory]
+    [InlineData(true, 20)]
+    [InlineData(false, 40)]
+    public void A_match_reward_is_paid_once_whichever_claim_comes_first(bool collectFirst, int paid)
+    {
+        GMsg.Invoke("game_over");
+        int before = GData.data.coin;
+        if (collectFirst) Assert.True(GData.ClaimReward());
+        // What the advert event of the match video does when the video ends.
+        GData.ad_reward_multi = 2;
+        GMsg.Invoke("get_ad_reward");
+        if (!collectFirst) Assert.False(GData.ClaimReward());
+        Assert.Equal(before + paid, GData.data.coin);
+        Assert.Equal(1, GData.ad_reward_multi);
+        Assert.Equal(collectFirst ? [] : ["back", "push getcoin"], fx.Events.Where(e => e != "msg_refresh_ui"));
+
+        GMsg.Invoke("reset_reward");
+        GMsg.Invoke("game_over");
+        Assert.True(GData.ClaimReward());
+        Assert.Equal(before + paid + 20, GData.data.coin);
+    }
+
     [Fact]
     public void The_coin_video_pays_a_fixed_amount_and_leaves_pending_rewards()
     {
