@@ -7,7 +7,7 @@ namespace BotBench;
 
 /// <summary>
 /// Rounds that must end: each seat count from 2 to 4, the seats played by computers at one strength and casual people
-/// (taking turns on the seats round by round), or by <see cref="MonkeyHands"/> (with a computer on one seat every
+/// (taking turns on the seats round by round; every third round one seat sits idle, every fifth all do), or by <see cref="MonkeyHands"/> (with a computer on one seat every
 /// other round). A round that does not reach its results within <see cref="RoundCaps"/> game seconds, that stands
 /// paused for good, that leaves its game, throws, logs an error or leaves the save unreadable is printed with its
 /// seed, so "--first R --rounds 1" replays it.
@@ -40,7 +40,7 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
         int seed = 1000 * seats + round;
         var kinds = Seats(seats, round);
         using var table = new BotTable(game, level, seed, kinds);
-        var hands = monkey ? new MonkeyHands(seed, kinds.Length) : null;
+        var hands = monkey ? new MonkeyHands(seed, kinds.Length, seat => kinds[seat] == SeatKind.Bot) : null;
         string where = $"{game} {level} {seats} seats round {round} (seed {seed}, seats {string.Join(",", kinds)})";
         float cap = RoundCaps.Seconds(game, seats);
         float played = 0;
@@ -106,28 +106,33 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
     }
 
     /// <summary>From the results the hands go on through the forfeit and the reward pop-up (claimed as it is or doubled by a
-    /// video) back to the game list; the balance must then have grown by the match reward, once or multiplied (plus any
-    /// coin videos watched on the way), with every head still owned, and the save file must hold the same.</summary>
+    /// video) back to the game list (or on into a game the house advert offers there); the coins paid must be the match
+    /// reward once, as it is or multiplied, plus any coin videos, the balance must have grown by what was paid, every
+    /// head must still be owned, and the save file must hold the same balance.</summary>
     string? CollectReward(BotTable table, MonkeyHands hands, string where, int coins, HashSet<int> heads)
     {
         const int list_frames = 180 * 60;
+        int lines = table.Run.Lines.Count;
         for (int f = 0; f < list_frames; f++)
         {
             bool home = GameFlow.idx == 0 && GameFlow.idx_child == 1 && GameFlow.addstatck.Count == 0 && GData.game_reward == 0;
-            if (home && Game.Idle) break;
+            if (home && Game.Idle || GameFlow.idx != 0 && GameFlow.idx != table.State.index) break;
             hands.BeforeFrame(table.Run.World);
             table.Tick();
             if (Trace) TraceFrame(table);
             if (f == list_frames - 1)
                 return $"NOT BACK: {where} at \"{GameFlow.Name}\" [{string.Join(",", GameFlow.PopupsOldestFirst)}] {list_frames / 60} s after the results";
         }
-        int gained = GData.data.coin - coins, reward = C.config.game_reward;
-        int videos = gained - reward, doubled = gained - reward * C.config.game_reward_multiple;
-        bool paid = gained == reward || gained == reward * C.config.game_reward_multiple
-            || videos > 0 && videos % C.config.ad_video_reward == 0 || doubled > 0 && doubled % C.config.ad_video_reward == 0;
-        if (gained == reward) Claimed++;
-        if (gained == reward * C.config.game_reward_multiple) Doubled++;
-        if (!paid) return $"COINS: {where}: {coins} before the round, {GData.data.coin} back at the list (reward {reward})";
+        const string paid_line = "[info] update coin:";
+        var paid = table.Run.Lines.Skip(lines).Where(l => l.StartsWith(paid_line, StringComparison.Ordinal))
+            .Select(l => int.Parse(l[paid_line.Length..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        int reward = C.config.game_reward, doubled = reward * C.config.game_reward_multiple;
+        var rewards = paid.Where(c => c != C.config.ad_video_reward).ToList();
+        if (rewards.Count != 1 || rewards[0] != reward && rewards[0] != doubled)
+            return $"REWARD: {where}: paid {string.Join(" + ", paid)} for a match reward of {reward} (or {doubled} with a video)";
+        if (rewards[0] == reward) Claimed++;
+        else Doubled++;
+        if (GData.data.coin != coins + paid.Sum()) return $"COINS: {where}: {coins} before the round, paid {string.Join(" + ", paid)}, {GData.data.coin} after";
         if (!heads.IsSubsetOf(GData.data.paid)) return $"HEADS: {where}: owned {string.Join(",", heads)} before, {string.Join(",", GData.data.paid)} after";
         int saved = SavedCoins(table.Run.StorePath);
         return saved == GData.data.coin ? null : $"SAVE: {where}: {GData.data.coin} coins in play, {saved} in the save file";
@@ -156,6 +161,9 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
         for (int seat = 0; seat < kinds.Length; seat++)
             kinds[seat] = monkey ? SeatKind.Idle : (seat + round) % 2 == 0 ? SeatKind.Bot : SeatKind.Casual;
         if (monkey && round % 2 == 0) kinds[round / 2 % kinds.Length] = SeatKind.Bot;
+        // Every third round one player has walked away; every fifth nobody touches anything.
+        if (!monkey && round % 3 == 0) kinds[round / 3 % kinds.Length] = SeatKind.Idle;
+        if (!monkey && round % 5 == 0) Array.Fill(kinds, SeatKind.Idle);
         if (split) kinds[1] = SeatKind.Empty;
         return kinds;
     }
@@ -163,5 +171,5 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
     public string Line(int[] seatCounts) =>
         $"{game,-9} {level,-6} {(monkey ? "monkey" : "bots"),-6} seats {string.Join("/", seatCounts)}: {Rounds} rounds, {Faults} with faults, "
         + $"{(Shortest <= Longest ? $"{Shortest:F0}" : "-")} to {Longest:F0} s of play (cap at 4 seats {RoundCaps.Seconds(game, 4):F0} s), mean {(Rounds == 0 ? 0 : TotalSeconds / Rounds):F0} s"
-        + (monkey ? $", {PadDrops} pad drops, {FocusLosses} focus losses; rewards claimed {Claimed}, doubled {Doubled}, with coin videos {Rounds - Faults - Claimed - Doubled}" : "");
+        + (monkey ? $", {PadDrops} pad drops, {FocusLosses} focus losses; match rewards claimed {Claimed}, doubled by a video {Doubled}" : "");
 }

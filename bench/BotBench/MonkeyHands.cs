@@ -28,6 +28,7 @@ public sealed class MonkeyHands
     readonly RandomPlayer _pointers;
     readonly VirtualGamepadSource _pads = new();
     readonly int _seats;
+    readonly Func<int, bool> _computer;
     readonly Vector2[] _stick;
     readonly int[] _stickFrames, _tapFrames, _mashFrames, _padFrames, _padOut;
     readonly bool[] _tap, _padA, _padAHeld;
@@ -35,8 +36,11 @@ public sealed class MonkeyHands
     int _restFrames = -1, _focusFrames, _pausedFrames;
     long _frame;
 
-    public MonkeyHands(int seed, int seats)
+    /// <param name="computer">Seats the computer plays: their virtual controls are its own, the hands keep off them
+    /// (its keys and pad are still mashed, as a person next to it might).</param>
+    public MonkeyHands(int seed, int seats, Func<int, bool>? computer = null)
     {
+        _computer = computer ?? (_ => false);
         _random = new Random(seed);
         _pointers = new RandomPlayer(seed);
         _seats = seats;
@@ -70,7 +74,7 @@ public sealed class MonkeyHands
         bool asking = world.FindComponents<RoomPause>().Any(p => p.IsAsking);
         for (int seat = 0; seat < _seats; seat++)
         {
-            Seat(seat);
+            if (!_computer(seat)) Seat(seat);
             if (asking) LetGo(seat);
             else Pad(seat);
         }
@@ -156,7 +160,8 @@ public sealed class MonkeyHands
         if (_restFrames < 0)
         {
             if (!Roll(1.0 / 1500)) return;
-            _restFrames = _random.Next(120, 1800);
+            // Now and then it stays for minutes: a hand left lying on the table.
+            _restFrames = Roll(0.1) ? _random.Next(60 * 60, 200 * 60) : _random.Next(120, 1800);
             Input.PushPointer(resting_finger, PointerPhase.Down, new Vector2(_random.Next(60, 1020), _random.Next(300, 1800)));
             return;
         }
@@ -196,7 +201,8 @@ public sealed class MonkeyHands
     /// <summary>Lets go of every seat, pad, finger and the focus.</summary>
     public void Release()
     {
-        for (int seat = 0; seat < _seats; seat++) VirtualSeats.Release(seat);
+        for (int seat = 0; seat < _seats; seat++)
+            if (!_computer(seat)) VirtualSeats.Release(seat);
         Application.HasFocus = true;
         Gamepads.Source = null;
     }

@@ -21,8 +21,8 @@ public static class RoundCaps
         "whack" => 45f + 10f,
         "football" => 120f,
         "blowball" => 90f,
-        // Every stone waits its idle time, the start wait and the longest settle.
-        "curling" => seats * 5 * (12f + 1.5f + 12f),
+        // Every stone waits out its turn cap (held or stirred all along), the start wait and the longest settle.
+        "curling" => seats * 5 * (30f + 1.5f + 12f),
         "tower" => seats * 10 * (LogicPileCube.turn_seconds + 1.2f + LogicPileCube.settle_cap) + LogicPileCube.end_wait,
         _ => throw new ArgumentException("no cap known for " + game),
     };
