@@ -333,6 +333,61 @@ public sealed class TowerTests
         Assert.True(fx.Logic.isOver);
     }
 
+    // Whatever the boxes do after a drop (the tower knocked over across the spawn point, a box wedged inside another, a
+    // box parked where the next one appears, a body gone non-finite), every turn still places its box and the round
+    // ends once the seats still in have dropped theirs.
+    [Theory]
+    [InlineData("topple")]
+    [InlineData("wedge")]
+    [InlineData("spawn")]
+    [InlineData("nan")]
+    public void Every_turn_places_its_box_whatever_the_boxes_do(string upset)
+    {
+        using var fx = new TowerFixture(0, 1, 2);
+        fx.Logic.boxes_per_seat = 3;
+        int turns = 0;
+        while (fx.WaitForBox())
+        {
+            turns++;
+            fx.DropAt(turns % 2 == 0 ? 0.3f : -0.2f);
+            fx.Tick(20);
+            var boxes = fx.Logic.boxes.Where(b => !b.isGround).ToList();
+            var last = boxes.LastOrDefault();
+            if (last?.rigid is { } body)
+            {
+                switch (upset)
+                {
+                    case "topple":
+                        foreach (var b in boxes)
+                        {
+                            b.Freeze(false);
+                            b.rigid!.Velocity = new Vector2(9, 4);
+                            b.rigid.AngularVelocity = 12;
+                        }
+                        break;
+                    case "wedge" when boxes.Count > 1:
+                        last.Transform.Position = boxes[^2].Transform.Position + new Vector3(0.1f, 0.05f, 0);
+                        break;
+                    case "spawn":
+                        body.gravityScale = 0;
+                        body.Velocity = Vector2.Zero;
+                        last.Transform.Position = new Vector3(-1.75f, fx.Logic.maxy + LogicPileCube.spawn_above, 0);
+                        break;
+                    case "nan":
+                        body.Velocity = new Vector2(float.NaN, float.PositiveInfinity);
+                        break;
+                }
+            }
+            Assert.True(fx.RunUntil(() => fx.Logic.curObj != null || fx.Logic.action == fx.Logic.Ending, 30), $"turn {turns + 1} placed no box");
+            if (fx.Logic.action == fx.Logic.Ending) break;
+        }
+        Assert.True(fx.RunUntil(() => fx.InResults, 5));
+        Assert.Equal(turns, fx.Logic.build_count);
+        Assert.Equal(turns, fx.Logic.num);
+        Assert.InRange(turns, 1, 9);
+        Assert.Equal(turns, fx.Logic.dropped.Sum());
+    }
+
     // A tap on the very frame a box appears drops it before the box has taken its owner: the drop still counts for the
     // seat whose turn it is, so seats that mash their taps cannot play past their boxes or use up the first seat's.
     [Fact]
