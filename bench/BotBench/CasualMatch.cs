@@ -27,7 +27,8 @@ public static class CasualMatch
             seats[person] = Casual;
             int seed = 1000 + round;
             using var table = new BotTable(game, level, seed, seats);
-            if (!table.PlayToResults())
+            // The game's own bound, not the bot tests' shorter one: a long tower round of perfect stacks is no hang.
+            if (!table.PlayToResults(RoundCaps.Seconds(game, seats.Length)))
             {
                 unfinished++;
                 Console.WriteLine($"UNFINISHED: {game} {level} round {round} (seed {seed}, computer on seat {bot}) still at \"{GameFlow.Name}\" after {table.PlayedSeconds:F0} s of play");
