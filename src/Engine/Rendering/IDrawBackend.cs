@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Scene;
 using Engine.UI;
 
 namespace Engine.Rendering;
@@ -54,10 +55,11 @@ interface IDrawBackend
     /// <summary>The backend's own font, for text without a readable font file.</summary>
     FontAtlas DefaultFont { get; }
 
-    /// <summary>Around every camera of a frame; with <paramref name="smoothEdges"/> the passes go into a
-    /// multisampled surface that is resolved onto the output at <see cref="EndWorld"/>.</summary>
-    void BeginWorld(bool smoothEdges);
-    void EndWorld();
+    /// <summary>After the cameras have drawn the world once: the cameras that follow draw again into a multisampled
+    /// surface, only inside <paramref name="region"/> (logical pixels, y up), which <see cref="EndSmoothRegion"/>
+    /// resolves onto the output. False when the backend has no such surface (nothing needs drawing again).</summary>
+    bool BeginSmoothRegion(Rect region);
+    void EndSmoothRegion();
     /// <summary>Lighting of the meshes that follow.</summary>
     void SetLights(Vector3 direction, Color light, Color ambient);
     /// <summary>Clears (by the camera's flags) and sets up the camera's projection and view with the depth test on.</summary>

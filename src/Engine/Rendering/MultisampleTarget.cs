@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Engine.Rendering;
 
 /// <summary>
-/// An off-screen surface of four samples per pixel with its own depth, for the world's camera passes: drawn into, then
-/// resolved onto the output at the same pixel size. The window itself has one sample per pixel, so only what needs
-/// smooth geometric edges pays for the samples; canvases with their soft-edged pictures and glyphs draw at one.
+/// An off-screen surface of four samples per pixel with its own depth, of the output's pixel size: the world's cameras
+/// draw into regions of it again where meshes with geometric edges show, and each region is resolved onto the same
+/// place of the output. The window itself has one sample per pixel, so only those regions pay for the samples.
 /// </summary>
 sealed class MultisampleTarget
 {
@@ -58,13 +58,15 @@ sealed class MultisampleTarget
     /// <summary>Draws what follows into the surface (the caller maps the logical screen onto it).</summary>
     public void Bind() => Rlgl.BindFramebuffer(GlMultisampling.Framebuffer, _framebuffer);
 
-    /// <summary>Averages the samples onto framebuffer <paramref name="target"/> at (x, y), which stays bound; the
-    /// caller has flushed and turned the scissor off, which a blit obeys.</summary>
-    public void ResolveOnto(uint target, int x, int y)
+    /// <summary>Averages the samples of the rectangle (<paramref name="left"/>, <paramref name="bottom"/>) to
+    /// (<paramref name="right"/>, <paramref name="top"/>) onto the same rectangle of framebuffer
+    /// <paramref name="target"/> shifted by (x, y), which then stays bound; the caller has flushed and turned the
+    /// scissor off, which a blit obeys.</summary>
+    public void ResolveOnto(uint target, int x, int y, int left, int bottom, int right, int top)
     {
         Rlgl.BindFramebuffer(GlMultisampling.ReadFramebuffer, _framebuffer);
         Rlgl.BindFramebuffer(GlMultisampling.DrawFramebuffer, target);
-        GlMultisampling.Blit(0, 0, _width, _height, x, y, x + _width, y + _height);
+        GlMultisampling.Blit(left, bottom, right, top, x + left, y + bottom, x + right, y + top);
         Rlgl.BindFramebuffer(GlMultisampling.Framebuffer, target);
     }
 

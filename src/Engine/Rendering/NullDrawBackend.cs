@@ -138,8 +138,8 @@ sealed class NullDrawBackend : IDrawBackend
         return atlas;
     }
 
-    public void BeginWorld(bool smoothEdges) { }
-    public void EndWorld() { }
+    public bool BeginSmoothRegion(Rect region) => false;
+    public void EndSmoothRegion() { }
 
     public void SetLights(Vector3 direction, Color light, Color ambient) { }
 

@@ -20,7 +20,10 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
     RenderTexture2D _worldTarget;
     bool _inPost;
     readonly MultisampleTarget _multisampled = new();
-    (uint Framebuffer, int X, int Y)? _resolveInto;
+    // The region being drawn multisampled: the framebuffer it resolves onto, where the logical screen lies on it,
+    // and the region's pixels from that corner.
+    readonly record struct SmoothRegion(uint Framebuffer, int X, int Y, int Left, int Bottom, int Right, int Top);
+    SmoothRegion? _region;
     Texture2D _white;
     FontAtlas? _defaultFont;
     // Textures without an alpha channel, by GL id; forgotten whenever any texture is unloaded, as ids are reused.
@@ -183,31 +186,33 @@ sealed unsafe partial class RaylibDrawBackend : IDrawBackend
 
     public void SetOutlineRadius(float radius) => OutlineTextShader.SetRadius(radius);
 
-    public void BeginWorld(bool smoothEdges)
+    public bool BeginSmoothRegion(Scene.Rect region)
     {
-        _resolveInto = null;
-        if (!smoothEdges) return;
         var (framebuffer, x, y, width, height) = _inPost
             ? (_worldTarget.Id, 0, 0, _worldTarget.Texture.Width, _worldTarget.Texture.Height)
             : RenderOutput.Surface;
         Rlgl.DrawRenderBatchActive();
-        if (!_multisampled.Ensure(width, height)) return;
-        _resolveInto = (framebuffer, x, y);
-        // The resolve writes every pixel of the output's logical screen.
-        if (!_inPost) RenderOutput.Covered();
+        if (!_multisampled.Ensure(width, height)) return false;
+        float sx = width / (float)LogicalScreen.Width, sy = height / (float)LogicalScreen.Height;
+        int left = Math.Max(0, (int)MathF.Floor(region.X * sx)), bottom = Math.Max(0, (int)MathF.Floor(region.Y * sy));
+        int right = Math.Min(width, (int)MathF.Ceiling(region.XMax * sx)), top = Math.Min(height, (int)MathF.Ceiling(region.YMax * sy));
+        if (right <= left || top <= bottom) return false;
+        _region = new SmoothRegion(framebuffer, x, y, left, bottom, right, top);
         _multisampled.Bind();
         RenderOutput.MapOnto(width, height);
+        Rlgl.Scissor(left, bottom, right - left, top - bottom);
         // What lay beneath the world (the output's clear) is black.
         ClearBackground(Raylib_cs.Color.Black);
+        return true;
     }
 
-    public void EndWorld()
+    public void EndSmoothRegion()
     {
-        if (_resolveInto is not { } into) return;
-        _resolveInto = null;
+        if (_region is not { } r) return;
+        _region = null;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        _multisampled.ResolveOnto(into.Framebuffer, into.X, into.Y);
+        _multisampled.ResolveOnto(r.Framebuffer, r.X, r.Y, r.Left, r.Bottom, r.Right, r.Top);
         if (_inPost) Rlgl.Viewport(0, 0, _worldTarget.Texture.Width, _worldTarget.Texture.Height);
         else RenderOutput.Bind();
     }

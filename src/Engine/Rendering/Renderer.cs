@@ -38,6 +38,7 @@ public sealed class Renderer : IEngineSystem
     readonly List<ParticleSystem> _frameParticles = [];
     readonly List<Animation.SkeletonView> _frameSkeletons = [];
     readonly List<Camera> _frameCameras = [];
+    readonly SmoothRegions _smooth = new();
     readonly List<SpriteKey> _sortedSprites = [];
     readonly List<ParticleKey> _sortedParticles = [];
 
@@ -101,9 +102,21 @@ public sealed class Renderer : IEngineSystem
         Camera.AllIn(world, cameras);
         if (cameras.Count == 0) return;
         _backend.SetLights(LightDirection, LightColor, AmbientColor);
+        DrawCameras(cameras);
+        // Meshes with geometric edges get them smoothed: where they show, the cameras draw again multisampled.
+        _smooth.Find(cameras, _frameMeshes, Graphics.Pending);
+        foreach (var region in _smooth.Rects)
+        {
+            if (!_backend.BeginSmoothRegion(region)) break;
+            DrawCameras(cameras);
+            _backend.EndSmoothRegion();
+        }
+    }
+
+    void DrawCameras(List<Camera> cameras)
+    {
         // The lists are kept between frames: the world pass runs every frame.
         var meshes = _frameMeshes;
-        _backend.BeginWorld(HasSolidEdges(cameras));
         var sprites = _frameSprites;
         var particles = _frameParticles;
         var skeletons = _frameSkeletons;
@@ -132,24 +145,7 @@ public sealed class Renderer : IEngineSystem
                 if (view.IsActiveAndEnabled && cam.Sees(view.SceneObject.Layer)) DrawSkeleton(view);
             _backend.EndCamera();
         }
-        _backend.EndWorld();
     }
-
-    /// <summary>Whether a camera sees a mesh with geometric edges (pictures on quads have soft edges of their own),
-    /// which is what the multisampled world pass is for.</summary>
-    bool HasSolidEdges(List<Camera> cameras)
-    {
-        int layers = 0;
-        foreach (var cam in cameras) layers |= cam.CullingMask;
-        foreach (var mr in _frameMeshes)
-            if (Solid(mr.Mesh) && mr.IsActiveAndEnabled && (layers & (1 << mr.SceneObject.Layer)) != 0) return true;
-        var batches = Graphics.Pending;
-        for (int b = 0; b < batches.Count; b++)
-            if (Solid(batches[b].Mesh) && (layers & (1 << batches[b].Layer)) != 0) return true;
-        return false;
-    }
-
-    static bool Solid(PrimitiveMesh mesh) => mesh is not (PrimitiveMesh.Quad or PrimitiveMesh.Plane);
 
     /// <summary>The post effects, meshes, sprites and (outside canvases, which draw their own) particle systems and
     /// skeletons of active objects, each in hierarchy order: one walk instead of one per type.</summary>
