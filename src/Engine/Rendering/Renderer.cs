@@ -105,9 +105,11 @@ public sealed class Renderer : IEngineSystem
         DrawCameras(cameras);
         // Meshes with geometric edges get them smoothed: where they show, the cameras draw again multisampled.
         _smooth.Find(cameras, _frameMeshes, Graphics.Pending);
-        foreach (var region in _smooth.Rects)
+        // By index: the list is read-only, whose enumerator would be boxed every frame.
+        var regions = _smooth.Rects;
+        for (int i = 0; i < regions.Count; i++)
         {
-            if (!_backend.BeginSmoothRegion(region)) break;
+            if (!_backend.BeginSmoothRegion(regions[i])) break;
             DrawCameras(cameras);
             _backend.EndSmoothRegion();
         }
