@@ -8,8 +8,9 @@ using PartyTable.progress;
 namespace PartyTable.screens.room;
 
 /// <summary>
-/// The HUD of the team games: the two team scores. Layout: "score_0" and "score_1", each with the score Text as its
-/// first child. On opening the texts reappear one frame later, which restarts what their layout plays on showing.
+/// The HUD of the team games: the two team scores. Layout: "score_0" and "score_1", each with the score Text
+/// "txt_score" over its inset. On opening the texts reappear one frame later, which restarts what their layout
+/// plays on showing.
 /// </summary>
 public sealed class Room3Panel : HudBase
 {
@@ -22,7 +23,7 @@ public sealed class Room3Panel : HudBase
         for (int i = 0; i < 2; i++)
         {
             var box = Transform.Find(string.Format(CultureInfo.InvariantCulture, "score_{0}", i));
-            var text = box != null && box.ChildCount > 0 ? box.GetChild(0).SceneObject.GetComponent<Text>() : null;
+            var text = box?.Find("txt_score")?.SceneObject.GetComponent<Text>();
             if (text == null) continue;
             text.Value = "0";
             tmp_score.Add(text);
