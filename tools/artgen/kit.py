@@ -307,6 +307,11 @@ def controls():
     write("kit/countdown_ring", svg(264, 264, '<circle cx="132" cy="138" r="124" fill="%s" opacity=".3"/><circle cx="132" cy="132" r="124" fill="%s" stroke="%s" stroke-width="6"/>'
                                      '<circle cx="132" cy="132" r="104" fill="none" stroke="%s" stroke-width="22"/><circle cx="132" cy="132" r="104" fill="none" stroke="%s" stroke-width="14"/>'
                                      % (INK, PANEL, INK, INK, "#F3E3C6")))
+    # time pill dial (every capped game): the cream face with its ink rim and crown, and the orange wedge of time
+    # left that the clock fills (the face's ink reads only on light ground; on the dark pill the face and wedge show)
+    write("kit/timer_dial", svg(60, 60, '<rect x="23" y="1" width="14" height="10" rx="3" fill="%s"/><circle cx="30" cy="32" r="23" fill="%s" stroke="%s" stroke-width="5"/>'
+                                      '<circle cx="30" cy="32" r="4" fill="%s"/>' % (INK, PANEL, INK, INK)))
+    write("kit/timer_fill", svg(60, 60, '<circle cx="30" cy="32" r="21" fill="%s"/>' % PRIMARY))
     write("kit/head_disc", svg(180, 180, '<circle cx="90" cy="90" r="84" fill="%s" stroke="%s" stroke-width="6"/>' % (PANEL, INK)))
     write("kit/head_disc_empty", svg(180, 180, '<circle cx="90" cy="90" r="82" fill="#EFE9FB" stroke="#B9A6FF" stroke-width="6" stroke-dasharray="16 12"/>'))
 

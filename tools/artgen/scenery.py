@@ -414,7 +414,7 @@ def whack_field():
 def race():
     """Speed race, after the mockup: a 504 x 1636 track of four 120 px lanes (plus its 12 px shadow), the finish
     checker and start line across the lanes, a seat-coloured start block per lane, the speed flame, dust puffs,
-    the winner's firework and the timer dial."""
+    and the winner's firework (the timer dial is the kit's)."""
     import random
     rnd = random.Random(7)
     dots = "".join('<circle cx="%d" cy="%d" r="4"/>' % (rnd.randint(12, 492), rnd.randint(24, 1610)) for _ in range(64))
@@ -448,11 +448,6 @@ def race():
     fw += "".join('<circle cx="%.1f" cy="%.1f" r="8" fill="%s"/>' % (128 + 112 * math.cos(a), 128 + 112 * math.sin(a), GLOW) for a in [k * math.pi / 6 + 0.26 for k in range(12)])
     write("scenery/race/firework", svg(256, 256, fw))
     write("scenery/race/dust", svg(64, 40, '<path d="M8 30 Q4 16 18 14 Q22 4 34 8 Q46 2 52 14 Q62 18 56 30 Z" fill="#FFFFFF" stroke="#D9A577" stroke-width="3"/>'))
-    # timer dial: the face with its ink rim and crown, and the orange wedge the clock fills
-    dial = ('<rect x="23" y="1" width="14" height="10" rx="3" fill="%s"/><circle cx="30" cy="32" r="23" fill="%s" stroke="%s" stroke-width="5"/>'
-            '<circle cx="30" cy="32" r="4" fill="%s"/>') % (INK, PANEL, INK, INK)
-    write("scenery/race/dial", svg(60, 60, dial))
-    write("scenery/race/dial_fill", svg(60, 60, '<circle cx="30" cy="32" r="21" fill="%s"/>' % "#FF8A1F"))
 
 
 # forfeit categories: 0 moves, 1 voices and sounds, 2 faces, 3 words, 4 balance and poses
