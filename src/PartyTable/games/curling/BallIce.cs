@@ -41,7 +41,8 @@ public sealed class BallIce : Component
         var player = GData.CurPlayer;
         pidx = player?.index ?? 0;
         ActorLook.SetColor(SceneObject, Actor.SeatColour(pidx));
-        var head = GRes.Inst(path_head, Transform.Position, Vector3.Zero, Transform.Parent);
+        var head = LogicIceBall.Running is { IsAlive: true } rink && rink.TakeHead(Transform.Position, Transform.Parent) is { } made
+            ? made : GRes.Inst(path_head, Transform.Position, Vector3.Zero, Transform.Parent);
         if (head != null)
         {
             tranHead = head.Transform;

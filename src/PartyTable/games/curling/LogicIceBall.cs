@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scene;
@@ -89,6 +90,7 @@ public sealed class LogicIceBall : Component
         GMsg.Add(Controller.msg_add, onAdd);
         GMsg.Add(Actor.msg_over, onOver);
         registered = true;
+        PrepareStones();
         wait_add = C.config.ice_ball_start_wait_time;
         action = Runing;
         build_count = 0;
@@ -176,11 +178,33 @@ public sealed class LogicIceBall : Component
         return true;
     }
 
+    InstancePool? _stones, _heads;
+
+    /// <summary>Every stone of the match and its head, made while the rink loads so that a throw allocates none;
+    /// stones stay on the ice, so copies are made ahead, never used twice.</summary>
+    void PrepareStones()
+    {
+        _stones = Ahead(path_ball, "stone_pool");
+        _heads = Ahead(BallIce.path_head, "head_pool");
+    }
+
+    InstancePool? Ahead(string path, string name)
+    {
+        if (GRes.Load<Prefab>(path) == null) return null;
+        var pool = new InstancePool(Transform, name, parent => GRes.Inst(path, Vector3.Zero, Vector3.Zero, parent)!, reuse: false);
+        pool.Reserve(rounds * slots);
+        return pool;
+    }
+
+    /// <summary>A head for a stone's player, made ahead while the rink loaded (null without a running rink's pool).</summary>
+    public SceneObject? TakeHead(Vector3 at, Transform? parent) => _heads?.Take(parent, at, Quaternion.Identity);
+
     public void Add()
     {
         var point = GPoint.Find(point_ball);
         if (point == null) return;
-        var obj = GRes.Inst(path_ball, point.Transform.Position, Vector3.Zero, point.Transform);
+        var obj = _stones != null ? _stones.Take(point.Transform, point.Transform.Position, Quaternion.Identity)
+            : GRes.Inst(path_ball, point.Transform.Position, Vector3.Zero, point.Transform);
         if (obj == null) return;
         obj.Name = ball_name;
         var stone = obj.GetComponent<BallIce>() ?? obj.AddComponent<BallIce>();
