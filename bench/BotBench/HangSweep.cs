@@ -113,10 +113,13 @@ public sealed class HangSweep(string game, BotLevel level, bool monkey)
     {
         const int list_frames = 180 * 60;
         int lines = table.Run.Lines.Count;
+        bool listed = false;
         for (int f = 0; f < list_frames; f++)
         {
             bool home = GameFlow.idx == 0 && GameFlow.idx_child == 1 && GameFlow.addstatck.Count == 0 && GData.game_reward == 0;
-            if (home && Game.Idle || GameFlow.idx != 0 && GameFlow.idx != table.State.index) break;
+            // The house advert's Play on the list starts a round of its own (the same game, maybe): the check ends there.
+            listed |= GameFlow.idx == 0;
+            if (home && Game.Idle || listed && GameFlow.idx != 0) break;
             hands.BeforeFrame(table.Run.World);
             table.Tick();
             if (Trace) TraceFrame(table);
