@@ -12,7 +12,8 @@ namespace PartyTable.Tests.content;
 /// The panels each game opens for play (read from the play actions), laid out for two, three and four seats: every
 /// shown piece stays on the 1080 x 1920 screen, each seat's on-screen control stays in its own corner of the table
 /// (seat 1 bottom left, 2 bottom right, 3 top right, 4 top left), and no control lies over another control or over
-/// a score box, the pause button or the hint, where a player's finger would press the wrong thing.
+/// a score box, the pause button or the hint, where a player's finger would press the wrong thing. The game scenes'
+/// own screen canvases keep their pieces on the screen too.
 /// </summary>
 public sealed partial class GameHudLayoutTests : IDisposable
 {
@@ -111,6 +112,79 @@ public sealed partial class GameHudLayoutTests : IDisposable
         }
         Assert.True(faults.Count == 0, $"{game}, {seats} seats:\n" + string.Join("\n", faults.Distinct()));
     }
+
+    /// <summary>The game scenes' own screen canvases (time pills, OUT tags, announcements), each with its prefab.</summary>
+    public static TheoryData<string, string> SceneCanvases()
+    {
+        var data = new TheoryData<string, string>();
+        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "obj");
+        foreach (var file in Directory.GetFiles(folder, "*.prefab.json").Order(StringComparer.Ordinal))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            string prefab = "obj/" + Path.GetFileName(file)[..^".prefab.json".Length];
+            if (IsCanvas(doc.RootElement)) data.Add(prefab, "");
+            if (!doc.RootElement.TryGetProperty("children", out var children)) continue;
+            foreach (var child in children.EnumerateArray())
+                if (IsCanvas(child)) data.Add(prefab, child.GetProperty("name").GetString()!);
+        }
+        return data;
+    }
+
+    static bool IsCanvas(JsonElement obj) =>
+        obj.TryGetProperty("components", out var components)
+        && components.EnumerateArray().Any(c => c.GetProperty("type").GetString() == "Canvas");
+
+    [Theory]
+    [MemberData(nameof(SceneCanvases))]
+    public void Each_game_scene_canvas_keeps_its_pieces_on_screen(string prefab, string canvas)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", prefab + ".prefab.json")));
+        var root = canvas.Length == 0 ? doc.RootElement
+            : doc.RootElement.GetProperty("children").EnumerateArray().First(c => c.GetProperty("name").GetString() == canvas);
+        var made = new Engine.Assets.Prefab(prefab, WithoutReferences(root)).Instantiate(fx.World.World);
+        fx.World.Tick();
+        var faults = new List<string>();
+        foreach (var obj in TextFitTests.Tree(made.Transform))
+        {
+            // Hidden pieces (OUT tags) count too: they show later. The canvas itself is the screen. A piece parked
+            // wholly off the screen (a score pop waiting for its figure) is placed in play; one cut by an edge is a fault.
+            if (obj == made || obj.RectTransform is not { } rt || obj.GetComponent<Graphic>() == null) continue;
+            var box = rt.WorldRect;
+            bool cut = box.X < -Slack || box.Y < -Slack || box.XMax > Width + Slack || box.YMax > Height + Slack;
+            if (cut && box.Overlaps(new Rect(0, 0, Width, Height)))
+                faults.Add($"{TextFitTests.PathOf(obj.Transform)} cut by the screen's edge at {Show(box)}");
+        }
+        fx.World.World.Destroy(made);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The canvas's behaviours may point at objects of the scene outside it ("@holes"); its layout needs none of them.
+    static JsonElement WithoutReferences(JsonElement canvas)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(canvas.GetRawText())!;
+        Strip(node);
+        return JsonDocument.Parse(node.ToJsonString()).RootElement.Clone();
+    }
+
+    static void Strip(System.Text.Json.Nodes.JsonNode node)
+    {
+        if (node is System.Text.Json.Nodes.JsonObject obj)
+        {
+            if (obj["components"] is System.Text.Json.Nodes.JsonArray components)
+                foreach (var component in components.OfType<System.Text.Json.Nodes.JsonObject>())
+                    foreach (var key in component.Where(p => IsReference(p.Value)).Select(p => p.Key).ToList())
+                        component.Remove(key);
+            if (obj["children"] is System.Text.Json.Nodes.JsonArray children)
+                foreach (var child in children) if (child != null) Strip(child);
+        }
+    }
+
+    static bool IsReference(System.Text.Json.Nodes.JsonNode? value) => value switch
+    {
+        System.Text.Json.Nodes.JsonValue v => v.TryGetValue(out string? text) && text.StartsWith('@'),
+        System.Text.Json.Nodes.JsonArray a => a.Count > 0 && a.All(IsReference),
+        _ => false,
+    };
 
     // Seat 1 bottom left, 2 bottom right, 3 top right, 4 top left (y up).
     static bool InCorner(int seat, Rect box)
