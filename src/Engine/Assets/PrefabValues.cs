@@ -50,19 +50,22 @@ public static class PrefabValues
         }
         var element = ElementType(type);
         if (element != null && value.ValueKind == JsonValueKind.Array)
-        {
-            var items = value.EnumerateArray().Select(v => Convert(v, element)).ToList();
-            if (type.IsArray)
-            {
-                var array = Array.CreateInstance(element, items.Count);
-                for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
-                return array;
-            }
-            var list = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in items) list.Add(item);
-            return list;
-        }
+            return Collection(type, element, value.EnumerateArray().Select(v => Convert(v, element)).ToList());
         return value.Deserialize(type, JsonRecords.Options);
+    }
+
+    /// <summary>An array or a <see cref="List{T}"/> of <paramref name="type"/> holding <paramref name="items"/>.</summary>
+    static object Collection(Type type, Type element, List<object?> items)
+    {
+        if (type.IsArray)
+        {
+            var array = Array.CreateInstance(element, items.Count);
+            for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
+            return array;
+        }
+        var list = (IList)Activator.CreateInstance(type)!;
+        foreach (var item in items) list.Add(item);
+        return list;
     }
 
     static bool HasLoader(Type type)
@@ -82,18 +85,7 @@ public static class PrefabValues
     {
         var element = ElementType(type);
         if (element != null)
-        {
-            var items = value.ValueKind == JsonValueKind.Array ? value.EnumerateArray().Select(v => ResolveOne(v, element, root, where)).ToList() : [];
-            if (type.IsArray)
-            {
-                var array = Array.CreateInstance(element, items.Count);
-                for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
-                return array;
-            }
-            var list = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in items) list.Add(item);
-            return list;
-        }
+            return Collection(type, element, value.ValueKind == JsonValueKind.Array ? value.EnumerateArray().Select(v => ResolveOne(v, element, root, where)).ToList() : []);
         return ResolveOne(value, type, root, where);
     }
 
