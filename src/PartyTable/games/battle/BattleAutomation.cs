@@ -8,11 +8,11 @@ namespace PartyTable.games;
 /// the balls dropped and still loose, and each seat's figure and points.</summary>
 public static class BattleAutomation
 {
-    static LogicBattleBall? current;
+    static readonly LiveRound<LogicBattleBall> round = new();
 
     public static void Register(LogicBattleBall logic)
     {
-        current = logic;
+        round.Start(logic);
         Automation.RegisterValue("battle.running", () => Live == null ? null : Live.Running ? "1" : "0");
         Automation.RegisterValue("battle.time", () => Live == null ? null : ((int)MathF.Ceiling(MathF.Max(0, Live.totalTime))).ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("battle.drops", () => Live?.drops.ToString(CultureInfo.InvariantCulture));
@@ -22,10 +22,10 @@ public static class BattleAutomation
 
     public static void Unregister(LogicBattleBall logic)
     {
-        if (current == logic) current = null;
+        round.End(logic);
     }
 
-    static LogicBattleBall? Live => current != null && current.IsAlive ? current : null;
+    static LogicBattleBall? Live => round.Live;
 
     /// <summary>Balls dropped and not eaten yet.</summary>
     public static int Loose(LogicBattleBall logic)

@@ -7,11 +7,11 @@ namespace PartyTable.games;
 /// left, the goal pause, where the ball is on the screen and how many fingers blow.</summary>
 public static class BlowballAutomation
 {
-    static LogicBlow? current;
+    static readonly LiveRound<LogicBlow> round = new();
 
     public static void Register(LogicBlow logic)
     {
-        current = logic;
+        round.Start(logic);
         GoalGameAutomation.Register("blowball", () => Live);
         Automation.RegisterValue("blowball.blowing", () => Live?.blowing.ToString(CultureInfo.InvariantCulture));
         Automation.RegisterSection("blowball", Section);
@@ -19,10 +19,10 @@ public static class BlowballAutomation
 
     public static void Unregister(LogicBlow logic)
     {
-        if (current == logic) current = null;
+        round.End(logic);
     }
 
-    static LogicBlow? Live => current != null && current.IsAlive ? current : null;
+    static LogicBlow? Live => round.Live;
 
     static object? Section()
     {

@@ -8,11 +8,11 @@ namespace PartyTable.games;
 /// screen, the throws so far and every stone.</summary>
 public static class CurlingAutomation
 {
-    static LogicIceBall? current;
+    static readonly LiveRound<LogicIceBall> round = new();
 
     public static void Register(LogicIceBall logic)
     {
-        current = logic;
+        round.Start(logic);
         Automation.RegisterValue("curling.ready", () => Live == null ? null : Live.ball != null && Live.strattouch ? "1" : "0");
         Automation.RegisterValue("curling.throws", () => Live?.build_count.ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("curling.stone", WaitingStone);
@@ -21,10 +21,10 @@ public static class CurlingAutomation
 
     public static void Unregister(LogicIceBall logic)
     {
-        if (current == logic) current = null;
+        round.End(logic);
     }
 
-    static LogicIceBall? Live => current != null && current.IsAlive ? current : null;
+    static LogicIceBall? Live => round.Live;
 
     /// <summary>"x y" in logical pixels: where to press to take the stone that waits.</summary>
     static string? WaitingStone()

@@ -8,11 +8,11 @@ namespace PartyTable.games;
 /// the players still standing, the rows launched, and where each seat's figure is on the screen.</summary>
 public static class DodgeAutomation
 {
-    static LogicDodgeBalls? current;
+    static readonly LiveRound<LogicDodgeBalls> round = new();
 
     public static void Register(LogicDodgeBalls logic)
     {
-        current = logic;
+        round.Start(logic);
         Automation.RegisterValue("dodge.running", () => Live == null ? null : Live.Running ? "1" : "0");
         Automation.RegisterValue("dodge.left", () => Live?.killer_count.ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("dodge.time", () => Live == null ? null : ((int)MathF.Ceiling(Live.TimeLeft)).ToString(CultureInfo.InvariantCulture));
@@ -23,10 +23,10 @@ public static class DodgeAutomation
 
     public static void Unregister(LogicDodgeBalls logic)
     {
-        if (current == logic) current = null;
+        round.End(logic);
     }
 
-    static LogicDodgeBalls? Live => current != null && current.IsAlive ? current : null;
+    static LogicDodgeBalls? Live => round.Live;
 
     /// <summary>The seats still standing, in roster order.</summary>
     public static IEnumerable<int> Standing(LogicDodgeBalls logic) =>

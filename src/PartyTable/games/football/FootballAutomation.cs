@@ -7,21 +7,21 @@ namespace PartyTable.games;
 /// left, where the ball is on the screen and where each player stands.</summary>
 public static class FootballAutomation
 {
-    static LogicFingerBall? current;
+    static readonly LiveRound<LogicFingerBall> round = new();
 
     public static void Register(LogicFingerBall logic)
     {
-        current = logic;
+        round.Start(logic);
         GoalGameAutomation.Register("football", () => Live);
         Automation.RegisterSection("football", Section);
     }
 
     public static void Unregister(LogicFingerBall logic)
     {
-        if (current == logic) current = null;
+        round.End(logic);
     }
 
-    static LogicFingerBall? Live => current != null && current.IsAlive ? current : null;
+    static LogicFingerBall? Live => round.Live;
 
     static object? Section()
     {

@@ -7,11 +7,11 @@ namespace PartyTable.games;
 /// order, who has the speed flame lit, and every racer.</summary>
 public static class RaceAutomation
 {
-    static LogicSpeedRace? current;
+    static readonly LiveRound<LogicSpeedRace> round = new();
 
     public static void Register(LogicSpeedRace logic)
     {
-        current = logic;
+        round.Start(logic);
         Automation.RegisterValue("race.running", () => Live == null ? null : Live.started && !Live.isOver ? "1" : "0");
         Automation.RegisterValue("race.left", () => Live == null ? null : ((int)MathF.Ceiling(Live.Left)).ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("race.order", () => Live == null ? null : string.Join(",", Live.finishOrder));
@@ -21,10 +21,10 @@ public static class RaceAutomation
 
     public static void Unregister(LogicSpeedRace logic)
     {
-        if (current == logic) current = null;
+        round.End(logic);
     }
 
-    static LogicSpeedRace? Live => current != null && current.IsAlive ? current : null;
+    static LogicSpeedRace? Live => round.Live;
 
     static IEnumerable<(int seat, float z, int streak, bool flame)> Racers(LogicSpeedRace logic)
     {

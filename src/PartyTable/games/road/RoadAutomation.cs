@@ -7,11 +7,11 @@ namespace PartyTable.games;
 /// avatars still in, each seat's lane, and the lanes of the ring.</summary>
 public static class RoadAutomation
 {
-    static LogicCrossRoad? current;
+    static readonly LiveRound<LogicCrossRoad> round = new();
 
     public static void Register(LogicCrossRoad logic)
     {
-        current = logic;
+        round.Start(logic);
         Automation.RegisterValue("road.rig", () => Live == null ? null : RigState(Live.roller));
         Automation.RegisterValue("road.distance", () => Live?.roller == null ? null : Whole(Live.roller.s));
         Automation.RegisterValue("road.alive", () => Live?.Alive.ToString(CultureInfo.InvariantCulture));
@@ -22,10 +22,10 @@ public static class RoadAutomation
 
     public static void Unregister(LogicCrossRoad logic)
     {
-        if (current == logic) current = null;
+        round.End(logic);
     }
 
-    static LogicCrossRoad? Live => current != null && current.IsAlive ? current : null;
+    static LogicCrossRoad? Live => round.Live;
 
     static string RigState(MoveRoller? rig) => rig == null ? "none" : rig.IsWaiting ? "waiting" : rig.IsMoving ? "moving" : "stopped";
 

@@ -9,11 +9,11 @@ namespace PartyTable.games;
 /// drops so far, the boxes the seat in turn has left, the countdown, where the hovering box is on the screen and every box in play.</summary>
 public static class TowerAutomation
 {
-    static LogicPileCube? current;
+    static readonly LiveRound<LogicPileCube> round = new();
 
     public static void Register(LogicPileCube logic)
     {
-        current = logic;
+        round.Start(logic);
         Automation.RegisterValue("tower.ready", () => Live == null ? null : Live.curObj is { IsReady: true } ? "1" : "0");
         Automation.RegisterValue("tower.drops", () => Live?.build_count.ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("tower.turn", () => Live == null ? null : GData.curidx.ToString(CultureInfo.InvariantCulture));
@@ -27,10 +27,10 @@ public static class TowerAutomation
 
     public static void Unregister(LogicPileCube logic)
     {
-        if (current == logic) current = null;
+        round.End(logic);
     }
 
-    static LogicPileCube? Live => current != null && current.IsAlive ? current : null;
+    static LogicPileCube? Live => round.Live;
 
     /// <summary>"hover" while a box swings, "settle" after a drop, "ending" in the last 3 s, "over" after.</summary>
     public static string State(LogicPileCube logic) =>

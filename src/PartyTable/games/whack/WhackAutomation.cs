@@ -9,11 +9,11 @@ namespace PartyTable.games;
 /// the heads showing and where to tap them.</summary>
 public static class WhackAutomation
 {
-    static LogicWhackMole? current;
+    static readonly LiveRound<LogicWhackMole> round = new();
 
     public static void Register(LogicWhackMole logic)
     {
-        current = logic;
+        round.Start(logic);
         Automation.RegisterValue("whack.ready", () => Holes == null ? null : Holes.Ready && Playing ? "1" : "0");
         Automation.RegisterValue("whack.holes", () => Holes?.holeList.Count.ToString(CultureInfo.InvariantCulture));
         Automation.RegisterValue("whack.heads", () => Holes?.selectHead.Count(p => p >= 0).ToString(CultureInfo.InvariantCulture));
@@ -24,10 +24,10 @@ public static class WhackAutomation
 
     public static void Unregister(LogicWhackMole logic)
     {
-        if (current == logic) current = null;
+        round.End(logic);
     }
 
-    static LogicWhackMole? Live => current != null && current.IsAlive ? current : null;
+    static LogicWhackMole? Live => round.Live;
 
     static HoleAi? Holes => Live?.SceneObject.GetComponentInChildren<HoleAi>();
 
