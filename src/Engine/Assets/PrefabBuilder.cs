@@ -26,7 +26,7 @@ sealed class PrefabBuilder(World world)
         SceneObject root;
         try
         {
-            root = BuildFile(prefab, parent, "");
+            root = BuildFile(prefab, parent);
             ResolveReferences();
         }
         catch
@@ -38,7 +38,7 @@ sealed class PrefabBuilder(World world)
         return root;
     }
 
-    SceneObject BuildFile(Prefab prefab, Transform? parent, string where)
+    SceneObject BuildFile(Prefab prefab, Transform? parent)
     {
         if (_files.Count >= MaxNesting || _files.Contains(prefab.Path))
             throw new AssetLoadException($"{prefab.Path}.prefab.json: nesting loop through {string.Join(" > ", _files.Reverse())}");
@@ -92,7 +92,7 @@ sealed class PrefabBuilder(World world)
             {
                 var path = nested.GetString() ?? "";
                 var prefab = Assets.Load<Prefab>(path) ?? throw new AssetLoadException($"{file}: {childWhere}: nested prefab '{path}' not found");
-                var nestedRoot = BuildFile(prefab, parent.Transform, childWhere);
+                var nestedRoot = BuildFile(prefab, parent.Transform);
                 ApplyNode(child, nestedRoot, fileRoot, file, childWhere);
                 if (child.TryGetProperty("overrides", out var overrides)) ApplyOverrides(overrides, nestedRoot, fileRoot, file, childWhere);
                 continue;

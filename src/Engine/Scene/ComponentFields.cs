@@ -39,10 +39,10 @@ public static class ComponentFields
     public static void Copy(Component source, Component target, Func<object, object?> remap)
     {
         foreach (var f in Of(source.GetType()))
-            f.SetValue(target, CopyValue(f.GetValue(source), f.FieldType, remap));
+            f.SetValue(target, CopyValue(f.GetValue(source), remap));
     }
 
-    static object? CopyValue(object? value, Type declared, Func<object, object?> remap)
+    static object? CopyValue(object? value, Func<object, object?> remap)
     {
         switch (value)
         {
@@ -52,13 +52,13 @@ public static class ComponentFields
             case Array array:
             {
                 var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), typeof(object), remap), i);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), remap), i);
                 return copy;
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) copy.Add(CopyValue(item, typeof(object), remap));
+                foreach (var item in list) copy.Add(CopyValue(item, remap));
                 return copy;
             }
             default: return value;
