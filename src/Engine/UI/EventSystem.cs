@@ -105,11 +105,21 @@ public sealed class EventSystem : IEngineSystem
         if (Selected == obj) return;
         var old = Selected;
         Selected = obj;
-        if (old != null && !old.IsDestroyed)
-            foreach (var s in old.GetComponents<Selectable>()) s.OnDeselect();
-        if (obj != null)
-            foreach (var s in obj.GetComponents<Selectable>()) s.OnSelect();
+        if (old != null && !old.IsDestroyed) Tell(old, select: false);
+        if (obj != null) Tell(obj, select: true);
         if (keyboard && obj?.RectTransform is { } rect) ScrollRect.Containing(obj)?.ScrollIntoView(rect);
+    }
+
+    // Walks the object's own list rather than a copied one, so that a press that moves the selection allocates nothing.
+    static void Tell(SceneObject obj, bool select)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Selectable s || s.State == ComponentState.Destroyed) continue;
+            if (select) s.OnSelect();
+            else s.OnDeselect();
+        }
     }
 
     /// <summary>Sends a wheel turn to the nearest scroll handler under the point.</summary>
