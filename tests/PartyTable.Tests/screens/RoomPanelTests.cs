@@ -95,6 +95,20 @@ public sealed class RoomPanelTests : IDisposable
             Assert.Same(GRes.Load<Engine.Rendering.Sprite>(C.path_head + GData.GetPlayer(seat).head), Head(seat));
     }
 
+    // Whack shows all four boxes: the taken seats' with head and name, the empty ones with the empty seat's disc.
+    [Fact]
+    public void Whack_boxes_wear_the_taken_seats_heads_and_mark_the_empty_ones()
+    {
+        fx.Seat(0, 2);
+        var room = fx.Open<Room8Panel>("room8panel");
+        bool Head(int box) => room.objList[box].Transform.Find("img_head")!.SceneObject.ActiveSelf;
+        string Disc(int box) => room.objList[box].Transform.Find("disc")!.SceneObject.GetComponent<Image>()!.Sprite!.Path;
+        Assert.Equal([true, false, true, false], Enumerable.Range(0, 4).Select(Head));
+        Assert.Equal([Room8Panel.sprite_disc, Room8Panel.sprite_empty], new[] { Disc(2), Disc(3) });
+        Assert.Equal(PartyTable.screens.players.PlayerName.Shown(GData.GetPlayer(2)),
+            room.objList[2].Transform.Find("txt_name")!.SceneObject.GetComponent<Text>()!.Value);
+    }
+
     // A seat out of the round greys its box (face, head, name) until the panel opens for the next round.
     [Fact]
     public void A_seat_out_of_the_round_greys_its_box_until_the_next_round()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Timing;
 using Engine.UI;
@@ -10,7 +11,8 @@ namespace PartyTable.screens.room;
 
 /// <summary>
 /// The HUD of the whack-a-mole field: four score boxes "score_0" … "score_3" (RichText first child), one per seat
-/// colour; every seat's box is shown, taken or not, since every corner of the field belongs to a seat. A box whose
+/// colour; every seat's box is shown, taken or not, since every corner of the field belongs to a seat: a taken
+/// seat's with its head and name, as the other games' boxes, an empty one with the empty seat's dashed disc. A box whose
 /// score goes up pops, so the owner of a hit head sees the point land.
 /// </summary>
 public sealed class Room8Panel : HudBase
@@ -36,6 +38,8 @@ public sealed class Room8Panel : HudBase
             int box = GData.GetPlayer(seat).index;
             if (box >= 0 && box < objList.Count) objList[box].SetActive(true);
         }
+        for (int box = 0; box < objList.Count; box++) ShowSeated(objList[box].Transform, Seated(box));
+        ScoreBoxes.Faces(objList);
         ScoreBoxes.Refresh(tmp_score);
         Bump(animate: false);
     }
@@ -45,6 +49,25 @@ public sealed class Room8Panel : HudBase
         base.Refresh();
         ScoreBoxes.Refresh(tmp_score);
         Bump(animate: true);
+    }
+
+    public const string sprite_disc = "kit/head_disc";
+    public const string sprite_empty = "kit/head_disc_empty";
+
+    static bool Seated(int box)
+    {
+        for (int seat = 0; seat < C.config.total_player; seat++)
+            if (GData.GetPlayer(seat) is { active: true } player && player.index == box) return true;
+        return false;
+    }
+
+    /// <summary>A taken seat's box wears its head and name; an empty seat's shows the empty seat's dashed disc.</summary>
+    static void ShowSeated(Transform box, bool seated)
+    {
+        box.Find("img_head")?.SceneObject.SetActive(seated);
+        box.Find("txt_name")?.SceneObject.SetActive(seated);
+        if (box.Find("disc")?.SceneObject.GetComponent<Image>() is { } disc)
+            disc.Sprite = GRes.Load<Sprite>(seated ? sprite_disc : sprite_empty);
     }
 
     void Bump(bool animate)
