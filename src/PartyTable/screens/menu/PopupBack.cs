@@ -17,6 +17,7 @@ namespace PartyTable.screens.menu;
 public sealed class PopupBack : Component
 {
     public const string mask_panel = "maskpanel";
+    const string hud_event = "hud", hud_open = "open";
 
     readonly List<PopupPanel> _panels = [];
     readonly List<HouseAdvertPanel> _adverts = [];
@@ -55,7 +56,7 @@ public sealed class PopupBack : Component
         World.FindComponents(_panels);
         PopupPanel? found = null;
         foreach (var panel in _panels)
-            if (panel.group == top && panel.IsOpen)
+            if (panel.IsOpen && Shows(panel, top))
             {
                 found = panel;
                 break;
@@ -65,6 +66,11 @@ public sealed class PopupBack : Component
             if (panel.IsOpen && Order(panel) > Order(found)) found = panel;
         return found;
     }
+
+    // The group's own pop-up, or one its start opens: the coin offer serves both its own group and the coin button's.
+    static bool Shows(PopupPanel panel, string group) =>
+        panel.group == group || (Game.events.TryGetValue(group, out var actions)
+            && actions.start.Exists(e => e.name == hud_event && e.state == hud_open && e.res == panel.SceneObject.Name));
 
     static int Order(PopupPanel panel) => panel.GetComponent<Canvas>()?.SortingOrder ?? int.MinValue;
 

@@ -43,7 +43,8 @@ public sealed class BackKeyTests
         quit
         """;
 
-    // The shop opens its buy dialog by name, not through the pop-up stack: the dialog still goes first.
+    // The shop opens its buy dialog by name, not through the pop-up stack: the dialog still goes first. The coin
+    // button's group opens the coin offer, whose own group is another.
     const string BuyDialog = """
         until hud.open startpanel
         wait 0.3
@@ -70,12 +71,18 @@ public sealed class BackKeyTests
         frames 2
         pad 0 RightFaceRight up
         until hud.open gamelistpanel
+        wait 1.1
+        tap_ui gamelistpanel/btn_coins
+        until hud.open gamelistpanel,getcoinpanel
+        wait 1.1
+        key Escape
+        until hud.open gamelistpanel
         dump {dir}/shut.json
         quit
         """;
 
     [Fact]
-    public void A_dialog_a_pop_up_opened_by_name_closes_before_that_pop_up()
+    public void A_dialog_opened_by_name_closes_before_its_pop_up_and_a_pop_up_shared_by_two_groups_closes()
     {
         using var game = new MenuGame();
         game.Run("--script", game.Script(BuyDialog));
