@@ -95,6 +95,20 @@ public sealed class RoomPanelTests : IDisposable
             Assert.Same(GRes.Load<Engine.Rendering.Sprite>(C.path_head + GData.GetPlayer(seat).head), Head(seat));
     }
 
+    // The taken seats' boxes stand centred in the row in seat order; an OUT tag finds its box's place.
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3 }, new[] { -393f, -131f, 131f, 393f })]
+    [InlineData(new[] { 0, 1, 2 }, new[] { -262f, 0f, 262f })]
+    [InlineData(new[] { 1, 3 }, new[] { -131f, 131f })]
+    public void The_four_box_row_centres_the_taken_seats_boxes(int[] seats, float[] xs)
+    {
+        fx.Seat(seats);
+        var room = fx.Open<Room4Panel>("room4panel");
+        Assert.Equal(xs, seats.Select(s => room.objList[s].RectTransform!.AnchoredPosition.X));
+        Assert.True(Room4Panel.BoxX(seats[^1], out float x));
+        Assert.Equal(xs[^1], x);
+    }
+
     // Whack shows all four boxes: the taken seats' with head and name, the empty ones with the empty seat's disc.
     [Fact]
     public void Whack_boxes_wear_the_taken_seats_heads_and_mark_the_empty_ones()

@@ -7,8 +7,8 @@ using PartyTable.screens.room;
 namespace PartyTable.games;
 
 /// <summary>The "OUT" tags "out_0" … "out_3" under the seats' score boxes: shown for a taken seat once its player has
-/// been hit (score 0 after the round began), and greys its box. Hidden again once the round is over, since the score boxes they hang
-/// under close then.</summary>
+/// been hit (score 0 after the round began), with its box greyed and the tag under the box wherever the row put it.
+/// Hidden again once the round is over, since the score boxes they hang under close then.</summary>
 public sealed class DodgeOutTags : Component
 {
     public const string key_out = "arena_out";
@@ -45,6 +45,8 @@ public sealed class DodgeOutTags : Component
             _shown[p.index] = outNow;
             tags[p.index].SetActive(outNow);
             Room4Panel.MarkOut(p.index, outNow);
+            if (outNow && Room4Panel.BoxX(p.index, out float x) && tags[p.index]?.RectTransform is { } at)
+                at.AnchoredPosition = at.AnchoredPosition with { X = x };
         }
     }
 }

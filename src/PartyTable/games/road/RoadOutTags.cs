@@ -7,8 +7,8 @@ using PartyTable.screens.room;
 namespace PartyTable.games;
 
 /// <summary>The "OUT" tags "out_0" … "out_3" under the seats' score boxes (by colour index): shown once that seat's
-/// avatar has been put out of the round, and its box greys. Hidden again once the round is over, since the score boxes they hang under
-/// close then.</summary>
+/// avatar has been put out of the round, with its box greyed and the tag under the box wherever the row put it.
+/// Hidden again once the round is over, since the score boxes they hang under close then.</summary>
 public sealed class RoadOutTags : Component
 {
     public const string key_out = "arena_out";
@@ -43,6 +43,8 @@ public sealed class RoadOutTags : Component
             _shown[colour] = outNow;
             tags[colour]?.SetActive(outNow);
             Room4Panel.MarkOut(colour, outNow);
+            if (outNow && Room4Panel.BoxX(colour, out float x) && tags[colour]?.RectTransform is { } at)
+                at.AnchoredPosition = at.AnchoredPosition with { X = x };
         }
     }
 }

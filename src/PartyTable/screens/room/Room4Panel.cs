@@ -24,6 +24,34 @@ public sealed class Room4Panel : HudBase
 
     public const string panel_name = "room4panel";
 
+    /// <summary>Centre-to-centre distance of the boxes in the row.</summary>
+    public float pitch = 262f;
+
+    /// <summary>The anchored x of box <paramref name="box"/> (a colour index) of the open panel, for a tag that hangs
+    /// under it.</summary>
+    public static bool BoxX(int box, out float x)
+    {
+        x = 0;
+        if (!GHud.dic.TryGetValue(panel_name, out var hud) || hud is not Room4Panel panel) return false;
+        if (box < 0 || box >= panel.objList.Count || panel.objList[box].RectTransform is not { } r) return false;
+        x = r.AnchoredPosition.X;
+        return true;
+    }
+
+    // The taken seats' boxes stand centred in the row in seat order, as the turn games' chips do, rather than two
+    // boxes crowding the left half.
+    void LineUp()
+    {
+        int shown = 0;
+        foreach (var box in objList) if (box.ActiveSelf) shown++;
+        int k = 0;
+        foreach (var box in objList)
+        {
+            if (!box.ActiveSelf || box.RectTransform is not { } r) continue;
+            r.AnchoredPosition = r.AnchoredPosition with { X = (k++ - (shown - 1) / 2f) * pitch };
+        }
+    }
+
     /// <summary>Greys box <paramref name="box"/> (a colour index) of the open four-box panel while its seat is out of
     /// the round, or puts it back.</summary>
     public static void MarkOut(int box, bool isOut)
@@ -37,6 +65,7 @@ public sealed class Room4Panel : HudBase
         base.Show();
         for (int i = 0; i < C.config.total_player && i < objList.Count; i++)
             objList[i].SetActive(GData.GetPlayer(i).active);
+        LineUp();
         foreach (var box in objList)
             if (box.GetComponent<OutChip>() is { } chip) chip.Out = false;
         ScoreBoxes.Faces(objList);
