@@ -162,11 +162,22 @@ public sealed class RandomPlayer(int seed)
     // A touch that would start on the quit answer is left out, down to its release.
     bool OnQuitRound(Vector2 p)
     {
-        foreach (var button in world!.FindComponents<Button>())
-            if (button.SceneObject.Name == quit_round && button.IsActiveAndEnabled && button.SceneObject.RectTransform is { } rect
-                && rect.Contains(p)) return true;
+        // Every touch of a frame lands before the frame runs, so the answers found for the frame's first one serve all.
+        if (quitFrame != world!.Frame)
+        {
+            quitFrame = world.Frame;
+            quitAnswers.Clear();
+            foreach (var button in world.FindComponents<Button>())
+                if (button.SceneObject.Name == quit_round && button.IsActiveAndEnabled && button.SceneObject.RectTransform is { } rect)
+                    quitAnswers.Add(rect);
+        }
+        foreach (var rect in quitAnswers)
+            if (rect.Contains(p)) return true;
         return false;
     }
+
+    readonly List<RectTransform> quitAnswers = [];
+    long quitFrame = -1;
 
     /// <summary>A random point of a random element that takes pointer events of kind T right now.</summary>
     Vector2? LiveTarget<T>(World world) where T : class

@@ -93,9 +93,16 @@ public sealed class SoakTests(ITestOutputHelper output)
         return !Engine.Assets.Assets.Exists<Engine.Assets.Prefab>(path);
     }
 
-    static bool InUnshippedGame() =>
-        GameFlow.CurState is { } state && state.index > 0 && GameFlow.Name == state.name + "_play"
-        && !Engine.Assets.Assets.Exists<Engine.Assets.Prefab>("obj/game_" + state.name);
+    // Asked every frame; whether a game's scene ships does not change during a run.
+    static readonly Dictionary<string, bool> Shipped = [];
+
+    static bool InUnshippedGame()
+    {
+        if (GameFlow.CurState is not { } state || state.index <= 0 || GameFlow.Name != state.name + "_play") return false;
+        if (!Shipped.TryGetValue(state.name, out bool shipped))
+            Shipped[state.name] = shipped = Engine.Assets.Assets.Exists<Engine.Assets.Prefab>("obj/game_" + state.name);
+        return !shipped;
+    }
 
     static int FromEnvironment(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;

@@ -15,7 +15,8 @@ namespace PartyTable.Tests.robustness;
 /// Steers a long random run through every playable game: whenever the table rests on the game list, it taps a wheel
 /// tile that a tap reaches of the game with the fewest rounds to its results (the least tried first among equals), as
 /// a player would, turning the wheel by a drag when none of that game's tiles can be reached; in a team game's
-/// formation it taps the players' heads onto the sides. When the random input has emptied a seat, it first drags a
+/// formation it taps the players' heads onto the sides, and on the rule card of a game still without results it taps
+/// Start!. When the random input has emptied a seat, it first drags a
 /// head from the list's strip onto it, so games that need an even table (the team games) keep coming round. The
 /// random input has the list to itself for a few seconds of every visit; after that the director closes what covers
 /// the list and goes on to the next game, so every game is reached by this path rather than by luck. Everything else
@@ -73,6 +74,15 @@ public sealed class TableDirector(IReadOnlyList<string> games)
             escapeUp = frame + 1;
             return;
         }
+        // The rule card of a game still without results: Start! is tapped before the random input can back out of it.
+        bool rule = group.EndsWith("_rule", StringComparison.Ordinal) && Missing.Contains(group[..^"_rule".Length]);
+        ruleFrames = rule ? ruleFrames + 1 : 0;
+        if (rule && ruleFrames % StartTapFrames == 0 && steps.Count == 0
+            && world.GetSystem<EventSystem>()?.Locate(StartButton) is { } start)
+        {
+            Tap(start);
+            return;
+        }
         resting = (list || formation) && string.IsNullOrEmpty(popups) ? resting + 1 : 0;
         if (resting < (list ? impatient ? ImpatientRestFrames : RestFrames : FormationTapFrames) || steps.Count > 0) return;
         resting = 0;
@@ -89,6 +99,11 @@ public sealed class TableDirector(IReadOnlyList<string> games)
     const int ImpatientRestFrames = 20;
     int listFrames;
     long escapeUp;
+
+    // Every half second, so a tap the buttons' one-second guard drops is made again.
+    const int StartTapFrames = 30;
+    const string StartButton = "rulepanel/card/btn_next";
+    int ruleFrames;
 
     void Tap(Vector2 at)
     {
