@@ -43,6 +43,9 @@ public static class WindowBench
         SetTraceLogLevel(TraceLogLevel.Warning);
         var floor = Floor(width, height, frames);
         floor.Print();
+        // For comparison only: the window flags before the world got its own multisampled regions.
+        var oldFloor = Floor(width, height, frames, ConfigFlags.Msaa4xHint);
+        oldFloor.Print();
 
         using var game = new BootedGame(seed: 1);
         for (int seat = 0; seat < GData.seat_count; seat++) GData.ActivePlayer(seat, seat);
@@ -119,11 +122,14 @@ public static class WindowBench
     static double Ratio(FrameSamples game, FrameSamples floor, double q) =>
         Stats.Quantile(game.Milliseconds, q) / Stats.Quantile(floor.Milliseconds, q);
 
-    /// <summary>A bare window of the same size and flags as the game's: clear and present, nothing else.</summary>
-    static FrameSamples Floor(int width, int height, int frames)
+    /// <summary>A bare window of the same size and flags as the game's (resizable, vsync hint, high density, one
+    /// sample per pixel): clear and present, nothing else. <paramref name="extra"/> flags make another window, for
+    /// comparison, that the ratios do not use.</summary>
+    static FrameSamples Floor(int width, int height, int frames, ConfigFlags extra = 0)
     {
-        var floor = new FrameSamples("floor: bare raylib window, clear and present");
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        var floor = new FrameSamples(extra == 0 ? "floor: bare raylib window, clear and present"
+            : $"for comparison, not the floor: the same bare window with {extra}");
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | extra);
         InitWindow(width, height, "floor");
         var bar = new Raylib_cs.Color(27, 20, 51, 255);
         long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = Stopwatch.GetTimestamp();
