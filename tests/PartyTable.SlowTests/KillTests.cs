@@ -11,9 +11,9 @@ namespace PartyTable.Tests.robustness;
 
 /// <summary>
 /// Starts the real game as a child process on one data folder, with a script that keeps changing the saved
-/// record (sound, vibration, language), and kills it at random moments. After every kill the save file must
-/// parse, hold the record the test prepared (a named seat and a balance nobody spends) and be no older than
-/// the file seen just before the kill. PARTYTABLE_KILLS sets how many kills (12 by default).
+/// record (sound, vibration, language), and kills it at random moments once it is saving. After every kill the
+/// save file must parse, hold the record the test prepared (a named seat and a balance nobody spends) and be no
+/// older than the file seen just before the kill. PARTYTABLE_KILLS sets how many kills (12 by default).
 /// </summary>
 public sealed class KillTests(ITestOutputHelper output)
 {
@@ -22,6 +22,8 @@ public sealed class KillTests(ITestOutputHelper output)
     const int Seed = 424242;
     const string Marker = "kill-test";
     const int Coins = 777;
+    // Generous: a loaded machine can take many seconds to start the game; a healthy run saves within one.
+    static readonly TimeSpan FirstSaveBound = TimeSpan.FromSeconds(90);
 
     [Fact]
     public void Killing_the_game_while_it_saves_never_loses_or_damages_the_record()
@@ -36,21 +38,20 @@ public sealed class KillTests(ITestOutputHelper output)
             Prepare(data);
             var random = new Random(Seed);
             long lastStamp = Read(data, "the prepared record").time;
-            int changes = 0;
+            int savesDuringDelay = 0;
             for (int kill = 1; kill <= Kills; kill++)
             {
-                int delayMs = random.Next(300, 1500);
-                string context = $"kill {kill} of {Kills} ({delayMs} ms after the start, seed {Seed})";
-                var (before, errors) = RunAndKill(data, script, delayMs, context);
+                int delayMs = random.Next(0, 1200);
+                string context = $"kill {kill} of {Kills} ({delayMs} ms after its first save, seed {Seed})";
+                var (first, before, errors) = RunAndKill(data, script, lastStamp, delayMs, context);
                 var after = Read(data, context);
                 Assert.True(errors.Count == 0, $"{context}: the game logged errors:\n{string.Join("\n", errors)}");
                 Assert.True(after.time >= before, $"{context}: the file went back to an older save ({after.time} < {before})");
-                if (after.time > lastStamp) changes++;
+                if (before > first) savesDuringDelay++;
                 lastStamp = after.time;
             }
-            Assert.True(changes > Kills / 2, $"only {changes} of {Kills} runs saved anything before they were killed");
             Assert.Empty(Directory.GetFiles(data, "*.broken-*"));
-            output.WriteLine($"{Kills} kills, {changes} of them after new saves");
+            output.WriteLine($"{Kills} kills, each after a new save; {savesDuringDelay} runs saved again before their kill");
         }
         finally
         {
@@ -95,9 +96,11 @@ public sealed class KillTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Runs the game for <paramref name="delayMs"/>, reads the save, kills the game at once and
-    /// returns the stamp of that save and the error lines the game logged.</summary>
-    static (long Before, List<string> Errors) RunAndKill(string data, string script, int delayMs, string context)
+    /// <summary>Runs the game until it has saved something newer than <paramref name="lastStamp"/> (so the kill
+    /// lands while it keeps saving, however slowly the machine starts it), lets it go on for
+    /// <paramref name="delayMs"/>, reads the save, kills the game at once and returns the stamp of its first
+    /// save, the stamp read just before the kill and the error lines the game logged.</summary>
+    static (long First, long Before, List<string> Errors) RunAndKill(string data, string script, long lastStamp, int delayMs, string context)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -117,9 +120,10 @@ public sealed class KillTests(ITestOutputHelper output)
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        long before;
+        long first, before;
         try
         {
+            first = WaitForNewSave(process, data, lastStamp, context);
             Thread.Sleep(delayMs);
             if (process.HasExited) Assert.Fail($"{context}: the game ended by itself (exit code {process.ExitCode})");
             // The file is replaced by a rename, so this read sees one whole save or the next.
@@ -130,6 +134,20 @@ public sealed class KillTests(ITestOutputHelper output)
             if (!process.HasExited) process.Kill();
             process.WaitForExit();
         }
-        lock (errors) return (before, [.. errors]);
+        lock (errors) return (first, before, [.. errors]);
+    }
+
+    static long WaitForNewSave(Process process, string data, long lastStamp, string context)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            if (process.HasExited) Assert.Fail($"{context}: the game ended by itself before it saved (exit code {process.ExitCode})");
+            // The file is replaced by a rename, so each read sees one whole save.
+            long stamp = Read(data, context + ", waiting for its first save").time;
+            if (stamp > lastStamp) return stamp;
+            Assert.True(waited.Elapsed < FirstSaveBound, $"{context}: the game saved nothing within {FirstSaveBound.TotalSeconds:F0} s");
+            Thread.Sleep(10);
+        }
     }
 }
