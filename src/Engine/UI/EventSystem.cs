@@ -19,6 +19,9 @@ public sealed class EventSystem : IEngineSystem
     public const float DefaultDragThreshold = 10f;
 
     readonly Dictionary<int, PointerEventData> _pointers = [];
+    // Lifted pointers' data, handed to the next presses so that a press allocates nothing; as many as pointers were ever down at once.
+    readonly Stack<PointerEventData> _spare = [];
+    readonly PointerEventData _scroll = new();
     readonly Dictionary<int, SceneObject?> _hovered = [];
     readonly List<int> _unhovered = [];
     World? _world;
@@ -127,7 +130,9 @@ public sealed class EventSystem : IEngineSystem
     {
         var over = Raycast(position)?.Object;
         if (over == null) return;
-        var data = new PointerEventData { PointerId = 0, Position = position, ScrollDelta = notches };
+        var data = _scroll;
+        data.Start(0, position);
+        data.ScrollDelta = notches;
         ExecuteHierarchy<IScrollHandler>(over, data, static (h, d) => h.OnScroll(d));
     }
 
@@ -146,12 +151,12 @@ public sealed class EventSystem : IEngineSystem
         if (_pointers.ContainsKey(e.PointerId)) Up(e with { Phase = PointerPhase.Up });
         var hit = Raycast(e.Position);
         var over = hit?.Object;
-        var data = new PointerEventData
-        {
-            PointerId = e.PointerId, Position = e.Position, PressPosition = e.Position,
-            Hovered = over, RawPointerPress = over, EligibleForClick = true,
-            Camera = hit?.Canvas.Camera ?? Camera.Main,
-        };
+        var data = _spare.Count > 0 ? _spare.Pop() : new PointerEventData();
+        data.Start(e.PointerId, e.Position);
+        data.Hovered = over;
+        data.RawPointerPress = over;
+        data.EligibleForClick = true;
+        data.Camera = hit?.Canvas.Camera ?? Camera.Main;
         _pointers[e.PointerId] = data;
         Hover(e.PointerId, over, data);
         var pressed = ExecuteHierarchy<IPointerDownHandler>(over, data, static (h, d) => h.OnPointerDown(d));
@@ -205,6 +210,7 @@ public sealed class EventSystem : IEngineSystem
         _pointers.Remove(e.PointerId);
         // A touch that lifts is gone; the mouse keeps hovering.
         if (e.PointerId != 0) Hover(e.PointerId, null, data);
+        _spare.Push(data);
     }
 
     void Hover(int pointerId, SceneObject? over, PointerEventData data)

@@ -6,7 +6,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// One pointer's story as the event system tells it: positions in logical screen pixels (origin bottom left,
-/// y up), what it pressed and what it drags. One instance lives per pointer while it is down.
+/// y up), what it pressed and what it drags. One instance lives per pointer while it is down; the event system
+/// reuses it for a later press, so a handler must not keep it past its call.
 /// </summary>
 public sealed class PointerEventData
 {
@@ -35,6 +36,21 @@ public sealed class PointerEventData
     public void Use() => Used = true;
 
     internal void ResetUsed() => Used = false;
+
+    /// <summary>Forgets everything of an earlier press, so a reused instance reads like a new one.</summary>
+    internal void Start(int pointerId, Vector2 position)
+    {
+        PointerId = pointerId;
+        Position = position;
+        PressPosition = position;
+        Delta = Vector2.Zero;
+        ScrollDelta = Vector2.Zero;
+        PointerPress = RawPointerPress = PointerDrag = Hovered = null;
+        IsDragging = false;
+        EligibleForClick = false;
+        Camera = null;
+        Used = false;
+    }
 
     /// <summary>The pointer's world point at <paramref name="distance"/> in front of <see cref="Camera"/> (or the main
     /// camera); the screen point itself when there is no camera.</summary>

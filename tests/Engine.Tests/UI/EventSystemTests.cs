@@ -101,6 +101,30 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_later_press_reuses_the_lifted_pointers_data_but_forgets_its_drag()
+    {
+        var f = new UiFixture();
+        var log = new List<string>();
+        var source = f.Add<Image>("source", A, new(200, 200)).SceneObject.AddComponent<EventRecorder>();
+        var target = f.Add<Image>("target", B, new(200, 200)).SceneObject.AddComponent<EventRecorder>();
+        source.Log = target.Log = log;
+        f.Down(A);
+        var first = f.Events.GetPointer(0);
+        f.Move(B);
+        f.Up(B);
+        Assert.Null(f.Events.GetPointer(0));
+        log.Clear();
+
+        f.Down(B, id: 3);
+        var again = f.Events.GetPointer(3);
+        Assert.Same(first, again);
+        Assert.Equal((3, B, B, Vector2.Zero, false, false), (again!.PointerId, again.Position, again.PressPosition, again.Delta, again.IsDragging, again.Used));
+        Assert.Equal((target.SceneObject, target.SceneObject, target.SceneObject), (again.RawPointerPress, again.PointerPress, again.PointerDrag));
+        f.Up(B, id: 3);
+        Assert.Equal(["target:down:3", "target:up:3", "target:click:3"], log);
+    }
+
+    [Fact]
     public void Two_pointers_drag_two_elements_at_once()
     {
         var f = new UiFixture();
