@@ -68,11 +68,19 @@ public sealed partial class SceneObject
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
+        CollectBelow(into, includeInactive);
+    }
+
+    // Reached through active ancestors, so a child is active in the hierarchy when it is active itself and not
+    // destroyed: no walk back up to the root for every object.
+    void CollectBelow<T>(List<T> into, bool includeInactive) where T : class
+    {
         GetComponents(into);
         foreach (var child in Transform.Children)
         {
-            if (!includeInactive && !child.SceneObject.ActiveSelf) continue;
-            child.SceneObject.CollectInChildren(into, includeInactive);
+            var obj = child.SceneObject;
+            if (!includeInactive && (!obj.ActiveSelf || obj.IsDestroyed)) continue;
+            obj.CollectBelow(into, includeInactive);
         }
     }
 
