@@ -47,10 +47,18 @@ public class ContactAllocationTests
         return bytes;
     }
 
-    [Fact]
-    public void Bouncing_3d_contacts_reach_both_sides_without_allocating()
+    /// <summary>Runs <paramref name="scenario"/> once in a throwaway scene first: code paths met for the first time in the
+    /// process (type set-up, lazily grown statics) allocate once, whichever test happens to run before this one.</summary>
+    static void Measure(Action<PhysicsScene> scenario)
     {
+        using (var warm = new PhysicsScene()) scenario(warm);
         using var s = new PhysicsScene();
+        scenario(s);
+    }
+
+    [Fact]
+    public void Bouncing_3d_contacts_reach_both_sides_without_allocating() => Measure(s =>
+    {
         var floor = s.Floor().AddComponent<Counter>();
         var ball = s.Ball(new Vector3(0, 3, 0), bounce: 0.9f).SceneObject.AddComponent<Counter>();
         // A twin landing in the same steps, so that a step raises several events and orders them.
@@ -64,12 +72,11 @@ public class ContactAllocationTests
         Assert.Equal(1f, ball.LastNormal.Y, 3);
         Assert.Equal(-1f, floor.LastNormal.Y, 3);
         Assert.Equal(0, bytes);
-    }
+    });
 
     [Fact]
-    public void Bouncing_2d_contacts_reach_both_sides_without_allocating()
+    public void Bouncing_2d_contacts_reach_both_sides_without_allocating() => Measure(s =>
     {
-        using var s = new PhysicsScene();
         var ground = s.World.Create("ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider2D>().size = new Vector2(40, 1);
@@ -84,5 +91,5 @@ public class ContactAllocationTests
         Assert.Equal(boxCounter.Enters, groundCounter.Enters);
         Assert.True(boxCounter.Points > 0);
         Assert.Equal(0, bytes);
-    }
+    });
 }
