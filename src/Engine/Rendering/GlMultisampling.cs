@@ -86,12 +86,4 @@ static unsafe class GlMultisampling
         _blit(x0, y0, x1, y1, toX0, toY0, toX1, toY1, ColorBit, Nearest);
 
     const uint Nearest = 0x2600;
-
-    /// <summary>Whether the calls since the last check went through.</summary>
-    public static bool NoError()
-    {
-        bool ok = true;
-        while (_getError() != 0) ok = false;
-        return ok;
-    }
 }
