@@ -43,9 +43,6 @@ public static class WindowBench
         SetTraceLogLevel(TraceLogLevel.Warning);
         var floor = Floor(width, height, frames);
         floor.Print();
-        // For comparison only: the window flags before the world got its own multisampled regions.
-        var oldFloor = Floor(width, height, frames, ConfigFlags.Msaa4xHint);
-        oldFloor.Print();
 
         using var game = new BootedGame(seed: 1);
         for (int seat = 0; seat < GData.seat_count; seat++) GData.ActivePlayer(seat, seat);
@@ -74,6 +71,9 @@ public static class WindowBench
             Measure(game, round.Name, frames, width, height, floor, round.Drive, round.Playing, round.Start);
         }
         game.Lines.PrintSummary();
+        // For comparison only, the window flags before the world got its own multisampled regions. Measured last:
+        // raylib adds the flags it is given to those of every later window.
+        Floor(width, height, frames, ConfigFlags.Msaa4xHint).Print();
     }
 
     /// <summary>Samples <paramref name="frames"/> frames that <paramref name="counts"/>. With <paramref name="restart"/>
