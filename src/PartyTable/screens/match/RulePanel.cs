@@ -18,6 +18,8 @@ public sealed class RulePanel : HudBase
 {
     public const string event_next = "next";
     public const string path_tile = "games/game";
+    /// <summary>The card's X: back to the game list.</summary>
+    public const string path_close = "btn_gamelist";
     public const float pop_time = 0.28f;
     /// <summary>A pip not counting now: the disabled look, its digit in the disabled ink without an outline.</summary>
     public const string path_pip_dim = "kit/btn_icon_disabled";
@@ -96,6 +98,16 @@ public sealed class RulePanel : HudBase
         // then is held off like a second tap.
         BtnEvent.t = Time.SinceStart + BtnEvent.click_guard;
         GEvent.Run(event_next);
+    }
+
+    /// <summary>Escape or the pad's B on the card: presses its X, as a tap would, so the X's click guard holds off a
+    /// press that lands just after the countdown's start. False when the X is not there to press.</summary>
+    public bool Dismiss()
+    {
+        if (!IsOpen || Transform.FindDeep(path_close)?.SceneObject is not { ActiveInHierarchy: true } obj
+            || obj.GetComponent<Engine.UI.Button>() is not { } button || !button.IsInteractable()) return false;
+        button.Press();
+        return true;
     }
 
     /// <summary>Whole seconds still to wait, as the dial shows them.</summary>

@@ -4,13 +4,15 @@ using Engine.UI;
 using PartyTable.core;
 using PartyTable.hud;
 using PartyTable.platform;
+using PartyTable.screens.match;
 using PartyTable.screens.room;
 
 namespace PartyTable.screens.menu;
 
 /// <summary>
 /// Escape and a pad's B, the desktop's back keys: they close the top pop-up of the pop-up stack (the pop-up opened last
-/// goes first), as its back, cancel or close button would. With no pop-up open B resumes a paused round (Escape already
+/// goes first), as its back, cancel or close button would, and then the rule card before a game, as its X would. With
+/// neither open B resumes a paused round (Escape already
 /// pauses and resumes it itself) and otherwise does nothing, so a stray press never leaves a screen. An advert on
 /// screen, or the mask while one is requested, keeps the keys to itself.
 /// </summary>
@@ -22,6 +24,7 @@ public sealed class PopupBack : Component
     readonly List<PopupPanel> _panels = [];
     readonly List<HouseAdvertPanel> _adverts = [];
     readonly List<RoomPause> _pauses = [];
+    readonly List<RulePanel> _rules = [];
 
     protected override void Update()
     {
@@ -36,6 +39,9 @@ public sealed class PopupBack : Component
     {
         if (AdvertShowing()) return false;
         if (TopPopup() is { } top) return top.Dismiss();
+        World.FindComponents(_rules);
+        foreach (var rule in _rules)
+            if (rule.IsOpen) return rule.Dismiss();
         if (!pad) return false;
         World.FindComponents(_pauses);
         foreach (var pause in _pauses)

@@ -81,6 +81,45 @@ public sealed class BackKeyTests
         quit
         """;
 
+    // The rule card before a game is no pop-up of the stack, but the keys close it as its X does: back to the list.
+    const string RuleCard = """
+        until hud.open startpanel
+        wait 0.3
+        drag_ui 0/drag startpanel/grp_playerselect/seat0 0.3
+        wait 0.2
+        drag_ui 1/drag startpanel/grp_playerselect/seat1 0.3
+        wait 0.2
+        tap_ui startpanel/btn_start
+        until hud.open gamelistpanel
+        wait 1.1
+        tap 540 580
+        until hud.open rulepanel
+        wait 1.1
+        key Escape
+        until hud.open gamelistpanel
+        expect flow.group gamelist
+        wait 1.1
+        tap 540 580
+        until hud.open rulepanel
+        wait 1.1
+        pad 0 RightFaceRight down
+        frames 2
+        pad 0 RightFaceRight up
+        until hud.open gamelistpanel
+        expect flow.group gamelist
+        dump {dir}/listed.json
+        quit
+        """;
+
+    [Fact]
+    public void Escape_and_B_close_the_rule_card_as_its_X_does()
+    {
+        using var game = new MenuGame();
+        game.Run("--script", game.Script(RuleCard));
+        Assert.Equal(0, game.Code);
+        Assert.Equal(0, game.Dump("listed").GetProperty("flow").GetProperty("popups").GetArrayLength());
+    }
+
     [Fact]
     public void A_dialog_opened_by_name_closes_before_its_pop_up_and_a_pop_up_shared_by_two_groups_closes()
     {
