@@ -46,6 +46,24 @@ public sealed class MenuLayoutTests
         foreach (var path in children) Assert.True(root.Transform.Find(path) != null, $"{name} has no {path}");
     }
 
+    // The developer pop-up opens over the settings: its title chip sits clear below the settings' own, which stays
+    // readable above it, and its frame stays clear of the settings' OK button beneath.
+    [Fact]
+    public void The_developer_pop_up_over_the_settings_keeps_clear_of_their_title_and_OK_button()
+    {
+        using var game = new MenuGame();
+        var session = game.Run("--frames", "3");
+        Rect Box(string panel, string path) =>
+            Assets.Load<Prefab>(GHud.path_ui + panel)!.Instantiate(session.World!).Transform.Find(path)!.SceneObject.RectTransform!.WorldRect;
+        var settingsTitle = Box("settingspanel", "frame/title");
+        var ok = Box("settingspanel", "btn_back");
+        var devFrame = Box("developerpanel", "frame");
+        var devTitle = Box("developerpanel", "frame/title");
+        // The canvas counts y upward from the screen's foot.
+        Assert.True(devTitle.YMax < settingsTitle.Y, $"developer title up to {devTitle.YMax} over the settings title from {settingsTitle.Y}");
+        Assert.True(devFrame.Y > ok.YMax, $"developer frame down to {devFrame.Y} over the OK button up to {ok.YMax}");
+    }
+
     [Theory]
     [InlineData("tippanel", "tipinfo")]
     [InlineData("paypanel", "pay")]
