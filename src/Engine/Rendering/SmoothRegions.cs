@@ -12,13 +12,17 @@ namespace Engine.Rendering;
 /// </summary>
 sealed class SmoothRegions
 {
-    /// <summary>More rectangles than this are merged: each one draws the world's cameras once more.</summary>
-    public const int Most = 4;
+    // Each rectangle draws the world's cameras once more, and software GL finishes all queued drawing before each
+    // resolve: one union costs less than several small rectangles.
+    readonly int _most;
 
     // A little more than the silhouette reaches, for the blended edge pixels.
     const float Margin = 3;
 
     readonly List<Rect> _rects = [];
+
+    /// <param name="most">more rectangles than this are merged</param>
+    public SmoothRegions(int most = 1) => _most = Math.Max(1, most);
 
     public IReadOnlyList<Rect> Rects => _rects;
 
@@ -67,7 +71,7 @@ sealed class SmoothRegions
         _rects.Add(new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y));
     }
 
-    /// <summary>Overlapping rectangles become one (a pixel is drawn multisampled once); past <see cref="Most"/>, the
+    /// <summary>Overlapping rectangles become one (a pixel is drawn multisampled once); past the most allowed, the
     /// pair whose union adds the least area merges.</summary>
     void Merge()
     {
@@ -83,7 +87,7 @@ sealed class SmoothRegions
                     break;
                 }
         }
-        while (_rects.Count > Most)
+        while (_rects.Count > _most)
         {
             int bi = 0, bj = 1;
             float best = float.MaxValue;

@@ -30,9 +30,13 @@ public class SmoothRegionsTests
         return mr;
     }
 
-    static IReadOnlyList<Rect> Find(Camera cam, List<MeshRenderer> meshes, params InstancedBatch[] batches)
+    const int Most = 4;
+
+    static IReadOnlyList<Rect> Find(Camera cam, List<MeshRenderer> meshes, params InstancedBatch[] batches) =>
+        Find(new SmoothRegions(Most), cam, meshes, batches);
+
+    static IReadOnlyList<Rect> Find(SmoothRegions regions, Camera cam, List<MeshRenderer> meshes, params InstancedBatch[] batches)
     {
-        var regions = new SmoothRegions();
         regions.Find([cam], meshes, batches);
         return regions.Rects;
     }
@@ -83,12 +87,15 @@ public class SmoothRegionsTests
                      new Vector3(-4, -6, 0), new Vector3(-4, -4.5f, 0) })
             meshes.Add(Mesh(world, PrimitiveMesh.Sphere, at));
         var rects = Find(cam, meshes);
-        Assert.Equal(SmoothRegions.Most, rects.Count);
+        Assert.Equal(Most, rects.Count);
         Assert.Contains(rects, r => r.Width > 200 && r.Height < 210);
         Assert.Contains(rects, r => r.Height > 300 && r.Width < 110);
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
                 Assert.False(rects[i].Overlaps(rects[j]));
+        // By default everything is one rectangle holding every mesh.
+        var one = Assert.Single(Find(new SmoothRegions(), cam, meshes));
+        foreach (var r in rects) Assert.True(one.X <= r.X && one.Y <= r.Y && one.XMax >= r.XMax && one.YMax >= r.YMax);
         // Copies of an instanced batch count one by one, clipped to the screen.
         var copies = new[] { Matrix4x4.CreateTranslation(0, 0, 0), Matrix4x4.CreateTranslation(-100, 0, 0) };
         var instanced = Find(cam, [], new InstancedBatch(PrimitiveMesh.Cube, new Material(), copies, 0));
