@@ -42,17 +42,6 @@ static class HandlerCalls
 
     /// <summary>Calls every active, enabled component of <paramref name="obj"/> that handles <typeparamref name="T"/>;
     /// a throwing handler goes to the world's exception handler and the rest still run.</summary>
-    public static void Send<T>(SceneObject obj, Action<T> call, string stage) where T : class
-    {
-        if (obj.IsDestroyed) return;
-        var comps = obj.Components;
-        int count = comps.Count;
-        for (int i = 0; i < count && i < comps.Count; i++)
-        {
-            var comp = comps[i];
-            if (comp is not T handler || !comp.IsActiveAndEnabled) continue;
-            try { call(handler); }
-            catch (Exception ex) { obj.World.ExceptionHandler(ex, comp, stage); }
-        }
-    }
+    public static void Send<T>(SceneObject obj, Action<T> call, string stage) where T : class =>
+        Send<T, Action<T>>(obj, call, static (handler, c) => c(handler), stage);
 }
